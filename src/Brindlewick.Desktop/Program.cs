@@ -1,0 +1,1 @@
+Console.WriteLine("Brindlewick: the desktop window is not built yet.");

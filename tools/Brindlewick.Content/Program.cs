@@ -1,0 +1,1 @@
+Console.WriteLine("Brindlewick content generator: not built yet.");
