@@ -1,0 +1,7 @@
+namespace Brindlewick.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Error,
+}

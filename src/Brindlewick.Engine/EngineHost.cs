@@ -1,0 +1,175 @@
+using Brindlewick.Engine.Diagnostics;
+using Brindlewick.Engine.Platform;
+using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.Storage;
+using Brindlewick.Engine.Timing;
+
+namespace Brindlewick.Engine;
+
+/// <summary>
+/// Owns one running game: its platform, clock, object world, routines, preferences, resources and engine systems.
+/// The host constructed last is <see cref="Current"/>; the static façades (Time, Input, PlayerPrefs, …) read it.
+/// Hosts run one at a time: a new host replaces the previous one as current.
+/// </summary>
+public class EngineHost : IDisposable
+{
+    private readonly Dictionary<FramePhase, List<IFrameSystem>> systems = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new List<IFrameSystem>());
+    private readonly Dictionary<Type, object> services = [];
+    private bool quitNotified;
+
+    public EngineHost(IPlatform platform, EngineOptions? options = null, params ILogSink[] logSinks)
+    {
+        Platform = platform;
+        Options = options ?? new EngineOptions();
+        foreach (var sink in logSinks) Logger.AddSink(sink);
+        Current = this;
+        Folders = new AppFolders(Options.DataDirectory, Options.ApplicationDirectory);
+        Preferences = new PreferencesStore(Path.Combine(Folders.PersistentDataPath, "prefs.json"));
+        Resources = new ResourceStore(Folders.ResourcesPath);
+        Random = Options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        World = new SceneWorld(this);
+        Routines = new RoutineScheduler(Clock);
+    }
+
+    public static EngineHost? Current { get; private set; }
+
+    public IPlatform Platform { get; }
+
+    public EngineOptions Options { get; }
+
+    public Logger Logger { get; } = new();
+
+    public FrameClock Clock { get; } = new();
+
+    public SceneRegistry Scenes { get; } = new();
+
+    public AppFolders Folders { get; }
+
+    public PreferencesStore Preferences { get; }
+
+    public ResourceStore Resources { get; }
+
+    public Random Random { get; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set once the game asked to quit; the backend closes after calling <see cref="NotifyQuit"/>.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    internal SceneWorld World { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal static EngineHost RequireCurrent() => Current ?? throw new InvalidOperationException("no engine host is running");
+
+    /// <summary>A per-host engine service, created on first use.</summary>
+    public T GetService<T>(Func<EngineHost, T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var created = create(this);
+        services[typeof(T)] = created;
+        return created;
+    }
+
+    public void AddFrameSystem(FramePhase phase, IFrameSystem system) => systems[phase].Add(system);
+
+    /// <summary>Loads a scene at once; used to open the first scene before the first frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        Current = this;
+        World.LoadSceneNow(buildIndex);
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled seconds.</summary>
+    public void Step(float deltaSeconds)
+    {
+        Current = this;
+        Clock.Advance(deltaSeconds);
+        var frameBehaviours = World.BeginFrame();
+        RunSystems(FramePhase.Input);
+        foreach (var behaviour in frameBehaviours)
+        {
+            if (!behaviour.isActiveAndEnabled) continue;
+            if (!behaviour.started) behaviour.RunStart();
+            if (behaviour.isActiveAndEnabled) behaviour.RunUpdate();
+        }
+        Routines.RunFramePhase();
+        RunSystems(FramePhase.Tweens);
+        RunSystems(FramePhase.Animation);
+        foreach (var behaviour in frameBehaviours)
+            if (behaviour.started && behaviour.isActiveAndEnabled) behaviour.RunLateUpdate();
+        RunSystems(FramePhase.Draw);
+        Routines.RunEndOfFramePhase();
+        World.EndFrame();
+    }
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        Current = this;
+        IsPaused = paused;
+        World.BroadcastPause(paused);
+        if (paused) SavePreferences();
+    }
+
+    public void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>Runs every quit handler once and flushes the preferences; the backend then closes the window.</summary>
+    public void NotifyQuit()
+    {
+        if (quitNotified) return;
+        quitNotified = true;
+        Current = this;
+        World.BroadcastQuit();
+        SavePreferences();
+    }
+
+    /// <summary>Runs a game callback; an exception is logged with where it came from, and the frame goes on.</summary>
+    internal void RunGuarded(Action callback, EngineObject source, string callbackName)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception exception) when (!Options.RethrowCallbackExceptions)
+        {
+            Log.Exception(exception, $"{source.GetType().Name}.{callbackName} on '{source.name}'");
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        foreach (var service in services.Values.OfType<IDisposable>())
+            service.Dispose();
+        services.Clear();
+        if (Current == this) Current = null;
+        GC.SuppressFinalize(this);
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        foreach (var system in systems[phase])
+        {
+            try
+            {
+                system.RunFrame(this);
+            }
+            catch (Exception exception) when (!Options.RethrowCallbackExceptions)
+            {
+                Log.Exception(exception, $"{system.GetType().Name} in {phase}");
+            }
+        }
+    }
+
+    private void SavePreferences()
+    {
+        try
+        {
+            Preferences.Save();
+        }
+        catch (IOException exception)
+        {
+            Log.Exception(exception, "saving preferences");
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Brindlewick.Engine;
+
+public sealed record EngineOptions
+{
+    /// <summary>The persistent data folder; null for the per-user default.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The folder that holds "Resources/"; null for the folder of the executable.</summary>
+    public string? ApplicationDirectory { get; init; }
+
+    /// <summary>Seed of the shared random generator; null for a random seed.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Lets exceptions from behaviours and routines escape the frame instead of only being logged (tests that want to fail fast).</summary>
+    public bool RethrowCallbackExceptions { get; init; }
+}

@@ -1,0 +1,4 @@
+namespace Brindlewick.Engine.Platform;
+
+/// <summary>Plays nothing.</summary>
+public sealed class HeadlessAudio : IAudioDevice;

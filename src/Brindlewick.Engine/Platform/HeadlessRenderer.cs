@@ -1,0 +1,4 @@
+namespace Brindlewick.Engine.Platform;
+
+/// <summary>Draws nothing.</summary>
+public sealed class HeadlessRenderer : IRenderer;

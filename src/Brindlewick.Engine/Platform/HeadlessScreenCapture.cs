@@ -1,0 +1,4 @@
+namespace Brindlewick.Engine.Platform;
+
+/// <summary>Captures nothing.</summary>
+public sealed class HeadlessScreenCapture : IScreenCapture;

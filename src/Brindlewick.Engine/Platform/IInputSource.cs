@@ -1,0 +1,4 @@
+namespace Brindlewick.Engine.Platform;
+
+/// <summary>Where touches, the pointer and keys come from each frame.</summary>
+public interface IInputSource;

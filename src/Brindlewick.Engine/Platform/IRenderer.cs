@@ -1,0 +1,4 @@
+namespace Brindlewick.Engine.Platform;
+
+/// <summary>Draws what the engine lists for a frame.</summary>
+public interface IRenderer;

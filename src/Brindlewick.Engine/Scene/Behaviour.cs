@@ -1,0 +1,148 @@
+using System.Collections;
+using Brindlewick.Engine.Timing;
+
+namespace Brindlewick.Engine.Scene;
+
+/// <summary>
+/// A component with a lifecycle. The engine calls, in this order:
+/// <list type="number">
+/// <item><c>Awake</c> once: when the component is added to an object that is active in the hierarchy, or when its
+/// object first becomes active. Objects built in one batch (a scene load, a clone) get Awake only after the whole
+/// batch exists, so references between them are set.</item>
+/// <item><c>OnEnable</c> after Awake and on every later activation of the object or of <see cref="enabled"/>;
+/// <c>OnDisable</c> on every deactivation, and before destruction.</item>
+/// <item><c>Start</c> once, just before the first <c>Update</c>.</item>
+/// <item><c>Update</c> and <c>LateUpdate</c> every frame while active and enabled. A component added during a frame
+/// takes part from the next frame.</item>
+/// <item><c>OnDestroy</c> at the end of the frame in which it (or its object) was destroyed, if Awake ran.</item>
+/// </list>
+/// Routines started with <see cref="StartCoroutine"/> stop when the object is deactivated or destroyed.
+/// <c>OnApplicationPause</c> and <c>OnApplicationQuit</c> reach every active behaviour.
+/// An exception thrown by any of these is logged and the frame goes on.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    [SerializeField] private bool enabledFlag = true;
+    [NonSerialized] internal bool enableNotified;
+    [NonSerialized] internal bool started;
+
+    public bool enabled
+    {
+        get => enabledFlag;
+        set
+        {
+            if (enabledFlag == value) return;
+            enabledFlag = value;
+            if (!awoken || !gameObject.activeInHierarchy) return;
+            if (value) NotifyEnable();
+            else NotifyDisable();
+        }
+    }
+
+    /// <summary>True between OnEnable and OnDisable.</summary>
+    public bool isActiveAndEnabled => enableNotified;
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void LateUpdate()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    protected virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>Runs the routine up to its first yield now, then once per frame as its waits allow.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine)
+    {
+        if (!gameObject.activeInHierarchy)
+        {
+            Diagnostics.Log.Error($"routine not started: object '{name}' is inactive");
+            return Coroutine.Finished;
+        }
+        return EngineHost.RequireCurrent().Routines.Start(this, routine);
+    }
+
+    public void StopCoroutine(Coroutine? routine) => routine?.Stop();
+
+    public void StopAllCoroutines() => EngineHost.Current?.Routines.StopAll(this);
+
+    internal override void OnObjectActivated()
+    {
+        if (!awoken)
+        {
+            awoken = true;
+            Invoke(Awake, nameof(Awake));
+        }
+        if (enabledFlag && !enableNotified && gameObject.activeInHierarchy && !isDestroyed)
+            NotifyEnable();
+    }
+
+    internal override void OnObjectDeactivated()
+    {
+        if (enableNotified) NotifyDisable();
+        StopAllCoroutines();
+    }
+
+    internal override void OnComponentDestroyed()
+    {
+        if (enableNotified) NotifyDisable();
+        StopAllCoroutines();
+        if (awoken) Invoke(OnDestroy, nameof(OnDestroy));
+    }
+
+    internal void RunStart()
+    {
+        started = true;
+        Invoke(Start, nameof(Start));
+    }
+
+    internal void RunUpdate() => Invoke(Update, nameof(Update));
+
+    internal void RunLateUpdate() => Invoke(LateUpdate, nameof(LateUpdate));
+
+    internal void RunApplicationPause(bool paused) => Invoke(() => OnApplicationPause(paused), nameof(OnApplicationPause));
+
+    internal void RunApplicationQuit() => Invoke(OnApplicationQuit, nameof(OnApplicationQuit));
+
+    private void NotifyEnable()
+    {
+        enableNotified = true;
+        Invoke(OnEnable, nameof(OnEnable));
+    }
+
+    private void NotifyDisable()
+    {
+        enableNotified = false;
+        Invoke(OnDisable, nameof(OnDisable));
+    }
+
+    private void Invoke(Action callback, string callbackName) =>
+        EngineHost.RequireCurrent().RunGuarded(callback, this, callbackName);
+}

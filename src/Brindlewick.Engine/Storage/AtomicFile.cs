@@ -1,0 +1,58 @@
+namespace Brindlewick.Engine.Storage;
+
+/// <summary>
+/// Replaces a file in one step: the bytes go to a temporary file in the same folder, are flushed to disk, and the
+/// temporary file is renamed over the target. A crash or a full disk leaves the old file intact.
+/// </summary>
+public static class AtomicFile
+{
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
+        var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    public static void WriteAllText(string path, string text) =>
+        WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Keeps a copy of a file that could not be read, beside it, for inspection.</summary>
+    public static string? KeepCopyOfBadFile(string path)
+    {
+        try
+        {
+            var copy = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            File.Copy(path, copy, overwrite: true);
+            return copy;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,60 @@
+using Brindlewick.Engine.Diagnostics;
+
+namespace Brindlewick.Engine.Storage;
+
+/// <summary>
+/// Resources built into the app, in a folder addressed by path without extension ("Data/LevelConfig3" finds
+/// "Data/LevelConfig3.xml"). Each resource type registers the extensions it reads and how to decode a file.
+/// A missing resource is an absent result; a path that would leave the folder is refused.
+/// </summary>
+public sealed class ResourceStore
+{
+    private static readonly string[] TextExtensions = [".txt", ".json", ".xml", ".csv", ".bytes", ""];
+
+    private readonly string root;
+    private readonly Dictionary<Type, (string[] Extensions, Func<string, object?> Load)> loaders = [];
+
+    public ResourceStore(string rootDirectory)
+    {
+        root = Path.GetFullPath(rootDirectory);
+        RegisterLoader(TextExtensions, file => new TextAsset(File.ReadAllBytes(file)));
+    }
+
+    public string RootDirectory => root;
+
+    public void RegisterLoader<T>(IReadOnlyList<string> extensions, Func<string, T?> load) where T : class =>
+        loaders[typeof(T)] = ([.. extensions], load);
+
+    public T? Load<T>(string path) where T : class
+    {
+        if (!loaders.TryGetValue(typeof(T), out var loader))
+            throw new InvalidOperationException($"no resource loader is registered for {typeof(T).Name}");
+        var file = FindFile(path, loader.Extensions);
+        return file is null ? null : (T?)loader.Load(file);
+    }
+
+    /// <summary>The file behind a resource path, or null when it is missing or the path is not allowed.</summary>
+    public string? FindFile(string path, IReadOnlyList<string> extensions)
+    {
+        if (!IsSafeRelativePath(path))
+        {
+            Log.Error($"resource path refused, it would leave the resource folder: {path}");
+            return null;
+        }
+        foreach (var extension in extensions)
+        {
+            var candidate = Path.GetFullPath(Path.Combine(root, path + extension));
+            if (IsInside(candidate) && File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    public static bool IsSafeRelativePath(string path) =>
+        !string.IsNullOrWhiteSpace(path)
+        && !Path.IsPathRooted(path)
+        && !path.Contains('\\')
+        && !path.Contains('\0')
+        && path.Split('/').All(part => part.Length > 0 && part != "." && part != "..");
+
+    private bool IsInside(string fullPath) => fullPath.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+}

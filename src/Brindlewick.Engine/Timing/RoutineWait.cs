@@ -1,0 +1,10 @@
+namespace Brindlewick.Engine.Timing;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    ScaledTime,
+    UnscaledTime,
+    EndOfFrame,
+    OtherRoutine,
+}
