@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Diagnostics;
+using Brindlewick.Engine.Media;
 
 namespace Brindlewick.Engine.Storage;
 
@@ -10,6 +11,7 @@ namespace Brindlewick.Engine.Storage;
 public sealed class ResourceStore
 {
     private static readonly string[] TextExtensions = [".txt", ".json", ".xml", ".csv", ".bytes", ""];
+    private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
 
     private readonly string root;
     private readonly Dictionary<Type, (string[] Extensions, Func<string, object?> Load)> loaders = [];
@@ -18,6 +20,7 @@ public sealed class ResourceStore
     {
         root = Path.GetFullPath(rootDirectory);
         RegisterLoader(TextExtensions, file => new TextAsset(File.ReadAllBytes(file)));
+        RegisterLoader(PictureExtensions, Texture2D.Load);
     }
 
     public string RootDirectory => root;

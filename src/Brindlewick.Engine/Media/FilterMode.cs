@@ -1,0 +1,7 @@
+namespace Brindlewick.Engine.Media;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+}

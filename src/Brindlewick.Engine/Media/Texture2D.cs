@@ -1,0 +1,113 @@
+using Brindlewick.Engine.Diagnostics;
+using SkiaSharp;
+
+namespace Brindlewick.Engine.Media;
+
+/// <summary>
+/// An RGBA image in memory, 8 bits per channel, unpremultiplied, rows from top to bottom. The backend uploads it to
+/// the GPU once and again whenever <see cref="version"/> changes, so a texture whose pixels change (a video frame) is
+/// updated in place rather than re-created.
+/// </summary>
+public sealed class Texture2D : Asset
+{
+    private byte[] pixels;
+
+    public Texture2D(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        this.width = width;
+        this.height = height;
+        pixels = new byte[width * height * 4];
+    }
+
+    public int width { get; }
+
+    public int height { get; }
+
+    /// <summary>Bumped on every change of the pixels.</summary>
+    public int version { get; private set; }
+
+    public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+
+    public ReadOnlySpan<byte> Pixels => pixels;
+
+    /// <summary>Decodes PNG or JPEG bytes; a picture that cannot be decoded is an absent texture with one error line.</summary>
+    public static Texture2D? Decode(ReadOnlySpan<byte> encoded, string description)
+    {
+        try
+        {
+            using var data = SKData.CreateCopy(encoded);
+            using var codec = SKCodec.Create(data);
+            if (codec is null)
+            {
+                Log.Error($"picture cannot be decoded: {description}");
+                return null;
+            }
+            var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var texture = new Texture2D(info.Width, info.Height) { name = description };
+            unsafe
+            {
+                fixed (byte* target = texture.pixels)
+                {
+                    var result = codec.GetPixels(info, (nint)target);
+                    if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+                    {
+                        Log.Error($"picture cannot be decoded ({result}): {description}");
+                        return null;
+                    }
+                }
+            }
+            return texture;
+        }
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
+        {
+            Log.Error($"picture cannot be decoded ({exception.Message}): {description}");
+            return null;
+        }
+    }
+
+    public static Texture2D? Load(string path)
+    {
+        try
+        {
+            return Decode(File.ReadAllBytes(path), path);
+        }
+        catch (IOException exception)
+        {
+            Log.Error($"picture cannot be read ({exception.Message}): {path}");
+            return null;
+        }
+    }
+
+    /// <summary>Copies a whole image of RGBA bytes into the texture.</summary>
+    public void SetPixels(ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length != pixels.Length)
+            throw new ArgumentException($"expected {pixels.Length} bytes for {width}×{height}, got {rgba.Length}", nameof(rgba));
+        rgba.CopyTo(pixels);
+        version++;
+    }
+
+    /// <summary>Takes a filled buffer of the same size as the pixels without copying and hands back the old one for reuse.</summary>
+    public byte[] SwapPixels(byte[] replacement)
+    {
+        if (replacement.Length != pixels.Length)
+            throw new ArgumentException($"expected {pixels.Length} bytes for {width}×{height}, got {replacement.Length}", nameof(replacement));
+        var old = pixels;
+        pixels = replacement;
+        version++;
+        return old;
+    }
+
+    /// <summary>Gives write access to the pixels; call <see cref="MarkChanged"/> afterwards.</summary>
+    public Span<byte> GetWritablePixels() => pixels;
+
+    public void MarkChanged() => version++;
+
+    public (byte R, byte G, byte B, byte A) GetPixel(int x, int y)
+    {
+        var i = (y * width + x) * 4;
+        return (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+}
