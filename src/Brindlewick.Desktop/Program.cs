@@ -1,1 +1,23 @@
-Console.WriteLine("Brindlewick: the desktop window is not built yet.");
+using Brindlewick.Desktop;
+using Brindlewick.Engine;
+using Brindlewick.Engine.Diagnostics;
+using Brindlewick.Engine.Platform;
+using Brindlewick.Engine.Raylib;
+
+var settings = SettingsLoader.Load(args);
+var window = new WindowOptions
+{
+    Width = settings.WindowWidth,
+    Height = settings.WindowHeight,
+    Frames = settings.Frames,
+    FixedDeltaTime = settings.FixedDeltaTime,
+    ScreenshotPath = settings.Screenshot,
+};
+
+RaylibRunner.OpenWindow(window);
+var platform = new RaylibPlatform(new SystemClock(TimeSpan.FromDays(settings.ClockOffsetDays)));
+using var host = new EngineHost(platform, new EngineOptions
+{
+    DataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null,
+}, new ConsoleLogSink());
+RaylibRunner.Run(host, window);

@@ -1,0 +1,35 @@
+namespace Brindlewick.Desktop;
+
+/// <summary>
+/// Deployment settings: appsettings.json beside the executable, then BRINDLEWICK_ environment variables
+/// (BRINDLEWICK_BucketRoot, BRINDLEWICK_Ads__RewardedUnitId, …), then the command line.
+/// </summary>
+public sealed class DesktopSettings
+{
+    /// <summary>Root of the storage bucket: an http(s) URL, a file:// URL or a folder. Empty: the generated local bucket.</summary>
+    public string BucketRoot { get; set; } = "";
+
+    /// <summary>Where the remote configuration document is fetched from. Empty: the bucket's remote_config.json.</summary>
+    public string RemoteConfigUrl { get; set; } = "";
+
+    /// <summary>The persistent data folder. Empty: the per-user default.</summary>
+    public string DataDirectory { get; set; } = "";
+
+    public int WindowWidth { get; set; } = 1280;
+
+    public int WindowHeight { get; set; } = 720;
+
+    /// <summary>Shifts the game's local clock by whole days, to try the daily reward of a later day.</summary>
+    public int ClockOffsetDays { get; set; }
+
+    /// <summary>Quit after this many frames (0: run until closed).</summary>
+    public int Frames { get; set; }
+
+    /// <summary>Save a PNG of the last frame here before quitting.</summary>
+    public string Screenshot { get; set; } = "";
+
+    /// <summary>Step every frame by this many seconds instead of the measured frame time (deterministic runs).</summary>
+    public float FixedDeltaTime { get; set; }
+
+    public AdSettings Ads { get; set; } = new();
+}

@@ -1,0 +1,5 @@
+using Brindlewick.Engine.Platform;
+
+namespace Brindlewick.Engine.Raylib;
+
+public sealed class RaylibAudio : IAudioDevice;
