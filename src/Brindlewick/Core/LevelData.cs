@@ -60,9 +60,12 @@ public sealed partial class LevelData
     /// Builds both tables. A remote text that is not a usable level order (not an array of objects, a repeated
     /// order or id, orders that do not run 1 to N) is logged and the built-in order is used instead.
     /// </summary>
-    public static void InitDict()
+    public static void InitDict() =>
+        InitDict(Application.isPlaying ? RemoteConfigStore.Instance?.GetStringValue(Consts.LEVEL_ORDER_CONFIG_SYMBOL) : null);
+
+    /// <summary>Builds both tables from the given level-order text, or from the built-in one when there is none.</summary>
+    internal static void InitDict(string? remoteText)
     {
-        var remoteText = Application.isPlaying ? RemoteConfigStore.Instance?.GetStringValue(Consts.LEVEL_ORDER_CONFIG_SYMBOL) : null;
         List<LevelOrderData>? entries = null;
         if (remoteText is not null)
         {
