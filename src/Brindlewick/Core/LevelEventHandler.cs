@@ -1,0 +1,3 @@
+namespace Brindlewick.Core;
+
+public delegate void LevelEventHandler(Level level);

@@ -1,0 +1,3 @@
+namespace Brindlewick.Core;
+
+public delegate void LevelStepEventHandler(ILevelStep step);

@@ -1,0 +1,3 @@
+namespace Brindlewick.Resources;
+
+public delegate void DownloadFinishHandler(ResItem item);

@@ -1,0 +1,20 @@
+namespace Brindlewick.Resources;
+
+/// <summary>Where level content comes from: the built-in resources or the download cache.</summary>
+public interface ILoader
+{
+    /// <summary>Makes the file available, then reports through the callback.</summary>
+    void DownloadAsync(ResLoadArgs args, DownloadFinishHandler? downloadFinish);
+
+    /// <summary>Delivers pending completions; called once per frame.</summary>
+    void Tick();
+
+    string? LoadText(ResLoadArgs args);
+
+    /// <summary>A location the video player can open.</summary>
+    string LoadVideoURL(ResLoadArgs args);
+
+    void LoadTextAsync(ResLoadArgs args, Action<string?>? loadFinish);
+
+    void LoadVideoURLAsync(ResLoadArgs args, Action<string>? loadFinish);
+}

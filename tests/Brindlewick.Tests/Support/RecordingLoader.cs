@@ -1,0 +1,25 @@
+using Brindlewick.Resources;
+
+namespace Brindlewick.Tests.Support;
+
+/// <summary>A loader that records what it is asked for and serves texts by bucket path.</summary>
+public sealed class RecordingLoader : ILoader
+{
+    public List<string> Downloads { get; } = [];
+
+    public Dictionary<string, string> Texts { get; } = [];
+
+    public int Ticks { get; private set; }
+
+    public void DownloadAsync(ResLoadArgs args, DownloadFinishHandler? downloadFinish) => Downloads.Add(args.FileFullPath);
+
+    public void Tick() => Ticks++;
+
+    public string? LoadText(ResLoadArgs args) => Texts.GetValueOrDefault(args.FileFullPath);
+
+    public string LoadVideoURL(ResLoadArgs args) => "cache://" + args.FileFullPath;
+
+    public void LoadTextAsync(ResLoadArgs args, Action<string?>? loadFinish) => loadFinish?.Invoke(LoadText(args));
+
+    public void LoadVideoURLAsync(ResLoadArgs args, Action<string>? loadFinish) => loadFinish?.Invoke(LoadVideoURL(args));
+}
