@@ -1,3 +1,4 @@
+using Brindlewick.Core;
 using Brindlewick.Desktop;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
@@ -20,4 +21,6 @@ using var host = new EngineHost(platform, new EngineOptions
 {
     DataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null,
 }, new ConsoleLogSink());
+BrindlewickGame.Register(host);
+host.LoadScene(BrindlewickGame.SplashScene);
 RaylibRunner.Run(host, window);
