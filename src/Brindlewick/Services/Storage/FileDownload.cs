@@ -3,14 +3,14 @@ using System.Buffers;
 namespace Brindlewick.Services.Storage;
 
 /// <summary>
-/// One attempt at a download: the body streams into a temporary file beside the target, which is renamed into place
-/// only once the whole body has arrived. A failed attempt leaves neither a partial nor a temporary file.
+/// One attempt at a download: the body streams into a temporary file beside the target, to be renamed into place
+/// once the whole body has arrived (<see cref="ReceivedFile"/>). A failed attempt leaves no temporary file.
 /// </summary>
 internal static class FileDownload
 {
     private const int BufferSize = 128 * 1024;
 
-    public static async Task RunAsync(ContentLocation source, string destination, TimeSpan idleTimeout,
+    public static async Task<ReceivedFile> ReceiveAsync(ContentLocation source, string destination, TimeSpan idleTimeout,
         IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
     {
         using var idle = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
@@ -21,7 +21,7 @@ internal static class FileDownload
             await using var body = await source.OpenAsync(idle.Token).ConfigureAwait(false);
             receiving = true;
             idle.CancelAfter(idleTimeout);
-            await WriteIntoPlaceAsync(body, destination, new IdleTimer(idle, idleTimeout), progress).ConfigureAwait(false);
+            return await ReceiveIntoTemporaryFileAsync(body, destination, new IdleTimer(idle, idleTimeout), progress).ConfigureAwait(false);
         }
         catch (OperationCanceledException exception) when (!cancellationToken.IsCancellationRequested)
         {
@@ -29,33 +29,40 @@ internal static class FileDownload
         }
     }
 
-    private static async Task WriteIntoPlaceAsync(ContentBody body, string destination, IdleTimer idle, IProgress<DownloadProgress>? progress)
+    public static StorageException LocalFileError(string path, Exception cause) =>
+        new(StorageErrorCode.LocalFileError, $"cannot write {path}: {cause.Message}", cause);
+
+    public static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    private static async Task<ReceivedFile> ReceiveIntoTemporaryFileAsync(ContentBody body, string destination, IdleTimer idle,
+        IProgress<DownloadProgress>? progress)
     {
         var folder = Path.GetDirectoryName(destination)!;
         var temporary = Path.Combine(folder, $".{Path.GetFileName(destination)}.{Guid.NewGuid():N}{StorageClient.TemporaryFileSuffix}");
+        FileStream? file = null;
         try
         {
             Directory.CreateDirectory(folder);
-            var options = new FileStreamOptions
+            file = new FileStream(temporary, new FileStreamOptions
             {
                 Mode = FileMode.CreateNew,
                 Access = FileAccess.Write,
                 BufferSize = 0,
                 PreallocationSize = body.Length ?? 0,
-            };
-            await using (var file = new FileStream(temporary, options))
-            {
-                await CopyAsync(body, file, idle, progress).ConfigureAwait(false);
-                // The loader records the file as cached right after this; its bytes must be on disk by then.
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, destination, overwrite: true);
+            });
+            await CopyAsync(body, file, idle, progress).ConfigureAwait(false);
+            return new ReceivedFile(file, destination);
         }
         catch (Exception exception)
         {
+            file?.Dispose();
             TryDelete(temporary);
-            if (exception is IOException or UnauthorizedAccessException)
-                throw new StorageException(StorageErrorCode.LocalFileError, $"cannot write {destination}: {exception.Message}", exception);
+            if (exception is IOException or UnauthorizedAccessException) throw LocalFileError(temporary, exception);
             throw;
         }
     }
@@ -90,13 +97,6 @@ internal static class FileDownload
         {
             ArrayPool<byte>.Shared.Return(buffer);
         }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 
     private readonly record struct IdleTimer(CancellationTokenSource Source, TimeSpan Timeout)

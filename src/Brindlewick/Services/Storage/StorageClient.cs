@@ -89,19 +89,16 @@ public sealed class StorageClient : IDisposable
         for (var failures = 0; ; failures++)
         {
             TransientTransferException failure;
-            await transferSlots.WaitAsync(token).ConfigureAwait(false);
             try
             {
-                await FileDownload.RunAsync(source, destination, Options.RequestTimeout, progress, token).ConfigureAwait(false);
+                using var received = await ReceiveInSlotAsync(source, destination, progress, token).ConfigureAwait(false);
+                // Flushed and renamed outside the transfer slot, so the next transfer need not wait for the disk.
+                received.MoveIntoPlace();
                 return;
             }
             catch (TransientTransferException exception)
             {
                 failure = exception;
-            }
-            finally
-            {
-                transferSlots.Release();
             }
 
             if (failures == 0) firstFailure = Stopwatch.GetTimestamp();
@@ -117,6 +114,20 @@ public sealed class StorageClient : IDisposable
             if (wait > remaining) wait = remaining;
             Log.Debug($"download of {source} failed ({failure.Message}), retrying in {wait.TotalSeconds:0.###} s");
             await Task.Delay(wait, token).ConfigureAwait(false);
+        }
+    }
+
+    private async Task<ReceivedFile> ReceiveInSlotAsync(ContentLocation source, string destination, IProgress<DownloadProgress>? progress,
+        CancellationToken token)
+    {
+        await transferSlots.WaitAsync(token).ConfigureAwait(false);
+        try
+        {
+            return await FileDownload.ReceiveAsync(source, destination, Options.RequestTimeout, progress, token).ConfigureAwait(false);
+        }
+        finally
+        {
+            transferSlots.Release();
         }
     }
 
