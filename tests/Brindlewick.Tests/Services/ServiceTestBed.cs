@@ -71,7 +71,7 @@ public sealed class ServiceTestBed : IDisposable
         {
             BucketRoot = bucketRoot ?? HttpBucketRoot,
             MaxConnections = maxConnections,
-            RequestTimeout = TimeSpan.FromSeconds(1),
+            RequestTimeout = TimeSpan.FromSeconds(2),
             MaxDownloadRetryTime = TimeSpan.FromSeconds(1),
             MaxOperationRetryTime = TimeSpan.FromSeconds(1),
         }, ApplicationFolder);

@@ -26,6 +26,7 @@ public sealed class StorageClientHttpTests : IDisposable
         { HttpFaultKind.ResetAfter, 100_000 },
         { HttpFaultKind.CloseAfter, 100_000 },
         { HttpFaultKind.StallAfter, 100_000 },
+        { HttpFaultKind.NoAnswer, 0 },
         { HttpFaultKind.DeclareLength, ObjectLength + 1 },
     };
 

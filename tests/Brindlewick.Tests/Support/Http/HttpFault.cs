@@ -11,5 +11,7 @@ public sealed record HttpFault(HttpFaultKind Kind, long Amount)
 
     public static HttpFault StallAfter(long bytes) => new(HttpFaultKind.StallAfter, bytes);
 
+    public static HttpFault NoAnswer() => new(HttpFaultKind.NoAnswer, 0);
+
     public static HttpFault DeclareLength(long length) => new(HttpFaultKind.DeclareLength, length);
 }

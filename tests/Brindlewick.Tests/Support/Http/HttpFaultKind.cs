@@ -14,6 +14,9 @@ public enum HttpFaultKind
     /// <summary>Announces the whole file, sends the first Amount bytes, then sends nothing more until the client hangs up.</summary>
     StallAfter,
 
+    /// <summary>Reads the request and never answers, until the client hangs up.</summary>
+    NoAnswer,
+
     /// <summary>Announces a Content-Length of Amount, sends the whole file, then closes the connection.</summary>
     DeclareLength,
 }

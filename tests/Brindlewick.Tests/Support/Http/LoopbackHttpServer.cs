@@ -115,6 +115,11 @@ public sealed class LoopbackHttpServer : IDisposable
     private async Task<bool> RespondAsync(TcpClient client, NetworkStream stream, Request request)
     {
         var fault = scripts.TryGetValue(request.Path, out var script) ? script.Take() : null;
+        if (fault?.Kind == HttpFaultKind.NoAnswer)
+        {
+            await WaitForHangUpAsync(stream);
+            return false;
+        }
         if (fault?.Kind == HttpFaultKind.Status)
         {
             await WriteHeadAsync(stream, (int)fault.Amount, 0, request.KeepAlive);
@@ -151,14 +156,16 @@ public sealed class LoopbackHttpServer : IDisposable
                 client.Client.Close();
                 break;
             case HttpFaultKind.StallAfter:
-                // Nothing more is sent; the read ends when the client hangs up or the server stops.
-                _ = await stream.ReadAsync(new byte[1], stopping.Token);
+                await WaitForHangUpAsync(stream);
                 break;
             default:
                 client.Client.Shutdown(SocketShutdown.Send);
                 break;
         }
     }
+
+    /// <summary>Sends nothing more; ends when the client hangs up or the server stops.</summary>
+    private async Task WaitForHangUpAsync(NetworkStream stream) => _ = await stream.ReadAsync(new byte[1], stopping.Token);
 
     private string? FileOf(string path)
     {
