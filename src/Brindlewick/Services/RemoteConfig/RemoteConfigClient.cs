@@ -19,7 +19,6 @@ public sealed class RemoteConfigClient
 
     private readonly ContentLocation document;
     private readonly TimeSpan requestTimeout;
-    private readonly TimeSpan minimumFetchInterval;
     private readonly string persistPath;
     private readonly MainThreadDispatcher dispatcher;
     private readonly TimeProvider time;
@@ -39,7 +38,6 @@ public sealed class RemoteConfigClient
             ? storage.Bucket.Child(ObjectKey.Parse(BucketDocumentName))
             : ContentLocation.Parse(options.DocumentUrl, folders.ApplicationPath, storage.Http);
         requestTimeout = storage.Options.RequestTimeout;
-        minimumFetchInterval = options.MinimumFetchInterval;
         persistPath = Path.GetFullPath(options.PersistPath, folders.PersistentDataPath);
         dispatcher = MainThreadDispatcher.Current;
         this.time = time ?? TimeProvider.System;
@@ -77,7 +75,7 @@ public sealed class RemoteConfigClient
         ArgumentOutOfRangeException.ThrowIfLessThan(cacheExpiration, TimeSpan.Zero);
         if (fetchInFlight is not null) return fetchInFlight;
         var now = time.GetUtcNow();
-        if (cacheExpiration > TimeSpan.Zero && fetched is not null && now - Info.FetchTime < Max(cacheExpiration, minimumFetchInterval))
+        if (cacheExpiration > TimeSpan.Zero && fetched is not null && now - Info.FetchTime < Max(cacheExpiration, Options.MinimumFetchInterval))
         {
             Info = Info with { LastFetchStatus = LastFetchStatus.Success, LastFetchFailureReason = FetchFailureReason.None };
             return Task.CompletedTask;
@@ -87,7 +85,7 @@ public sealed class RemoteConfigClient
             Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Throttled, ThrottledEndTime = nextServiceFetch };
             return Task.FromException(new RemoteConfigException(FetchFailureReason.Throttled, $"remote configuration fetch throttled until {nextServiceFetch:O}"));
         }
-        nextServiceFetch = now + minimumFetchInterval;
+        nextServiceFetch = now + Options.MinimumFetchInterval;
         Info = Info with { LastFetchStatus = LastFetchStatus.Pending };
         fetchInFlight = Task.Run(ReadDocumentAsync)
             .ContinueWith(CompleteFetch, CancellationToken.None, TaskContinuationOptions.None, dispatcher.Scheduler);

@@ -15,7 +15,6 @@ public sealed class StorageClient : IDisposable
     /// <summary>Ends the name of a transfer's temporary file, which lies beside its target until the rename.</summary>
     public const string TemporaryFileSuffix = ".part";
 
-    private readonly ContentLocation bucket;
     private readonly SemaphoreSlim transferSlots;
     private readonly CancellationTokenSource shutdown = new();
 
@@ -26,7 +25,7 @@ public sealed class StorageClient : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(options.RequestTimeout, TimeSpan.Zero);
         Options = options;
         Http = CreateHttpClient(options);
-        bucket = ContentLocation.Parse(options.BucketRoot, applicationFolder, Http);
+        Bucket = ContentLocation.Parse(options.BucketRoot, applicationFolder, Http);
         transferSlots = new SemaphoreSlim(options.MaxConnections);
         MaxDownloadRetryTime = options.MaxDownloadRetryTime;
         MaxOperationRetryTime = options.MaxOperationRetryTime;
@@ -46,7 +45,7 @@ public sealed class StorageClient : IDisposable
 
     internal HttpClient Http { get; }
 
-    internal ContentLocation Bucket => bucket;
+    internal ContentLocation Bucket { get; }
 
     /// <summary>Makes a client with these settings the running host's <see cref="DefaultInstance"/>; call it before anything uses that.</summary>
     public static StorageClient Install(StorageClientOptions options)
@@ -82,7 +81,7 @@ public sealed class StorageClient : IDisposable
 
     private async Task DownloadWithRetriesAsync(string key, string destination, IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
     {
-        var source = bucket.Child(ObjectKey.Parse(key));
+        var source = Bucket.Child(ObjectKey.Parse(key));
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, shutdown.Token);
         var token = linked.Token;
         var firstFailure = 0L;
