@@ -11,7 +11,9 @@ internal static class TrackParser
         var entry = SampleEntryParser.ParseMotionJpeg(sampleTable.Require("stsd"));
         var samples = SampleTableParser.Parse(sampleTable, fileLength);
         if (samples.Length == 0) throw new Mp4FormatException("the video track has no frames");
-        return new Mp4VideoTrack(trackId, width > 0 ? width : entry.Width, height > 0 ? height : entry.Height, timeScale, duration, entry.Codec, samples);
+        var videoTrack = new Mp4VideoTrack(trackId, width > 0 ? width : entry.Width, height > 0 ? height : entry.Height, timeScale, duration, entry.Codec, samples);
+        if (videoTrack.LengthSeconds <= 0) throw new Mp4FormatException("the video track lasts no time");
+        return videoTrack;
     }
 
     private static (int TrackId, int Width, int Height) ReadTrackHeader(Mp4Box header)
