@@ -138,7 +138,7 @@ public sealed class VideoPlayer : Behaviour
         wantsToPlay = true;
         Prepare();
         if (decoder is null || isPlaying) return;
-        if (time >= length) Rewind();
+        if (time >= length - FrameClock.TimeEpsilon) Rewind();
         isPlaying = true;
         playStartFrame = Time.frameCount;
     }
@@ -198,11 +198,11 @@ public sealed class VideoPlayer : Behaviour
 
     private void PassLoopPoints()
     {
-        while (isPlaying && time >= length)
+        while (isPlaying && time >= length - FrameClock.TimeEpsilon)
         {
             if (isLooping)
             {
-                time -= length;
+                time = Math.Max(0, time - length);
                 pass++;
             }
             else
