@@ -30,23 +30,26 @@ internal sealed class JpegFrameDecoder(SafeFileHandle file, int largestSample)
     }
 
     /// <summary>
-    /// The smallest size the codec decodes this frame at (1/8, 1/4, 1/2 or whole) that still covers the target;
-    /// the whole size when there is no target or the frame cannot be read.
+    /// The size this frame decodes at: the smallest the codec offers (1/8, 1/4, 1/2 or whole) that still covers the
+    /// target, or the whole size without one. Null when the frame cannot be read.
     /// </summary>
-    public SKSizeI DecodeSize(Mp4Sample sample, SKSizeI? target, SKSizeI wholeSize)
+    public SKSizeI? DecodeSize(Mp4Sample sample, SKSizeI? target)
     {
-        if (target is not { } wanted || sample.Size == 0 || !TryRead(sample)) return wholeSize;
+        if (sample.Size == 0 || !TryRead(sample)) return null;
         unsafe
         {
             fixed (byte* source = input)
             {
                 using var data = SKData.Create((nint)source, sample.Size);
                 using var codec = SKCodec.Create(data);
-                if (codec is null) return wholeSize;
-                foreach (var scale in DctScales)
+                if (codec is null) return null;
+                if (target is { } wanted)
                 {
-                    var size = codec.GetScaledDimensions(scale);
-                    if (size.Width >= wanted.Width && size.Height >= wanted.Height) return size;
+                    foreach (var scale in DctScales)
+                    {
+                        var size = codec.GetScaledDimensions(scale);
+                        if (size.Width >= wanted.Width && size.Height >= wanted.Height) return size;
+                    }
                 }
                 return codec.Info.Size;
             }

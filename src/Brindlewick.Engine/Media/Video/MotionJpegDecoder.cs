@@ -15,6 +15,8 @@ namespace Brindlewick.Engine.Media.Video;
 /// </summary>
 public sealed class MotionJpegDecoder : IDisposable
 {
+    private const int MaxFrameSide = 8192;
+
     private readonly object gate = new();
     private readonly string path;
     private readonly Mp4VideoTrack track;
@@ -41,7 +43,10 @@ public sealed class MotionJpegDecoder : IDisposable
         SKSizeI size;
         try
         {
-            size = probe.DecodeSize(track.Samples[0], targetSize, new SKSizeI(track.Width, track.Height));
+            // Frame 0 says how large frames really are; the track header is only the fallback.
+            size = probe.DecodeSize(track.Samples[0], targetSize) ?? new SKSizeI(track.Width, track.Height);
+            if (size.Width is <= 0 or > MaxFrameSide || size.Height is <= 0 or > MaxFrameSide)
+                throw new Mp4FormatException($"video frames of {size.Width}×{size.Height} are not a size we play");
         }
         catch
         {

@@ -70,9 +70,26 @@ public sealed class MotionJpegDecoderTests : IDisposable
         Assert.Equal(0, decoder.Present(0, texture));
     }
 
+    [Fact]
+    public void Frames_decode_at_their_own_size_whatever_the_track_header_claims()
+    {
+        var path = Path.Combine(temp.Root, "claims.mp4");
+        var bytes = MediaFixture.Bytes("mjpeg.mp4");
+        var header = MediaFixture.FindBox(bytes, "moov/trak/tkhd");
+        MediaFixture.WriteUInt32(bytes, header + 84, 5000u << 16);
+        MediaFixture.WriteUInt32(bytes, header + 88, 3000u << 16);
+        File.WriteAllBytes(path, bytes);
+        var (_, track) = Open(path);
+
+        using var decoder = new MotionJpegDecoder(path, track, 0);
+
+        Assert.Equal((5000, 3000), (track.Width, track.Height));
+        Assert.Equal((64, 36), (decoder.Width, decoder.Height));
+    }
+
     private static (string Path, Mp4VideoTrack Track) Open(string clip)
     {
-        var path = MediaFixture.PathOf(clip);
+        var path = Path.IsPathRooted(clip) ? clip : MediaFixture.PathOf(clip);
         using var stream = File.OpenRead(path);
         return (path, Mp4Reader.Read(stream).VideoTrack);
     }
