@@ -65,28 +65,17 @@ internal static class SampleTableParser
     private static long[] ReadOffsets(Mp4Box sampleTable, int[] sizes, long fileLength)
     {
         var chunkOffsets = ReadChunkOffsets(sampleTable);
-        var cursor = sampleTable.Require("stsc").Cursor();
-        cursor.ReadVersion();
-        var runCount = cursor.ReadEntryCount(12);
-        var runs = new (uint FirstChunk, uint SamplesPerChunk)[runCount];
-        for (var i = 0; i < runCount; i++)
-        {
-            runs[i] = (cursor.ReadUInt32(), cursor.ReadUInt32());
-            cursor.Skip(4);
-            var firstExpected = i == 0 ? 1u : runs[i - 1].FirstChunk + 1;
-            if (runs[i].FirstChunk < firstExpected || (i == 0 && runs[i].FirstChunk != 1))
-                throw new Mp4FormatException($"'stsc' box run {i} starts at chunk {runs[i].FirstChunk}, out of order");
-        }
-
+        var runs = ReadChunkRuns(sampleTable.Require("stsc"));
         var offsets = new long[sizes.Length];
         var sample = 0;
-        for (var run = 0; run < runCount && sample < sizes.Length; run++)
+        for (var run = 0; run < runs.Length && sample < sizes.Length; run++)
         {
-            var lastChunk = run + 1 < runCount ? runs[run + 1].FirstChunk - 1 : (uint)chunkOffsets.Length;
+            var lastChunk = run + 1 < runs.Length ? runs[run + 1].FirstChunk - 1 : (uint)chunkOffsets.Length;
             for (var chunk = runs[run].FirstChunk; chunk <= lastChunk && sample < sizes.Length; chunk++)
             {
                 if (chunk > chunkOffsets.Length)
                     throw new Mp4FormatException($"'stsc' box refers to chunk {chunk} of {chunkOffsets.Length}");
+                // A chunk's samples lie back to back from its offset.
                 var offset = chunkOffsets[chunk - 1];
                 for (var i = 0u; i < runs[run].SamplesPerChunk && sample < sizes.Length; i++, sample++)
                 {
@@ -99,6 +88,22 @@ internal static class SampleTableParser
         }
         if (sample != sizes.Length) throw new Mp4FormatException($"chunk tables place {sample} of {sizes.Length} samples");
         return offsets;
+    }
+
+    /// <summary>Runs of chunks with the same number of samples, each from its first chunk (counted from 1) to the next run's.</summary>
+    private static (uint FirstChunk, uint SamplesPerChunk)[] ReadChunkRuns(Mp4Box box)
+    {
+        var cursor = box.Cursor();
+        cursor.ReadVersion();
+        var runs = new (uint FirstChunk, uint SamplesPerChunk)[cursor.ReadEntryCount(12)];
+        for (var i = 0; i < runs.Length; i++)
+        {
+            runs[i] = (cursor.ReadUInt32(), cursor.ReadUInt32());
+            cursor.Skip(4);
+            if (i == 0 ? runs[i].FirstChunk != 1 : runs[i].FirstChunk <= runs[i - 1].FirstChunk)
+                throw new Mp4FormatException($"'stsc' box run {i} starts at chunk {runs[i].FirstChunk}, out of order");
+        }
+        return runs;
     }
 
     private static long[] ReadChunkOffsets(Mp4Box sampleTable)
