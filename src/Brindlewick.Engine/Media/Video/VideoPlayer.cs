@@ -135,6 +135,11 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>Prepares when needed and plays from where it stands (from the start once the end was reached).</summary>
     public void Play()
     {
+        if (!isActiveAndEnabled)
+        {
+            Log.Debug($"video player '{name}' is inactive and does not play");
+            return;
+        }
         wantsToPlay = true;
         Prepare();
         if (decoder is null || isPlaying) return;
