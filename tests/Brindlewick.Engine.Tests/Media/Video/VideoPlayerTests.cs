@@ -234,6 +234,18 @@ public sealed class VideoPlayerTests : IDisposable
     }
 
     [Fact]
+    public void Disposing_the_host_ends_the_decoding_threads()
+    {
+        VideoService.For(temp.Host).DecodeThreads = 2;
+        var player = Player(clip: new VideoClip(MediaFixture.PathOf("mjpeg.mp4")), looping: true);
+        temp.Host.RunFrames(5, Step);
+
+        temp.Host.Dispose();
+
+        Assert.False(player.isPrepared);
+    }
+
+    [Fact]
     public void The_target_size_sets_the_texture_size_at_the_next_preparation()
     {
         var player = Player(clip: new VideoClip(MediaFixture.PathOf("mjpeg.mp4")));
