@@ -75,7 +75,7 @@ public sealed class Mp4ReaderTests
     [InlineData("time table entry count overflow", "has room for")]
     [InlineData("chunk runs out of order", "out of order")]
     [InlineData("unknown video codec", "unsupported video codec 'avc1'")]
-    [InlineData("MPEG-4 part 2 video", "object type 0x20")]
+    [InlineData("MPEG-4 Visual video", "object type 0x20")]
     [InlineData("no video track", "no video track")]
     public void Broken_and_hostile_files_are_format_errors(string variant, string messagePart)
     {
@@ -135,7 +135,7 @@ public sealed class Mp4ReaderTests
         ["time table entry count overflow"] = b => Patch(b, "moov/trak/mdia/minf/stbl/stts", 12, int.MaxValue),
         ["chunk runs out of order"] = b => Patch(b, "moov/trak/mdia/minf/stbl/stsc", 16, 2),
         ["unknown video codec"] = b => PatchFourCC(b, "moov/trak/mdia/minf/stbl/stsd", 20, "avc1"),
-        ["MPEG-4 part 2 video"] = b => PatchObjectType(b, 0x20),
+        ["MPEG-4 Visual video"] = b => PatchObjectType(b, 0x20),
         ["no video track"] = b => PatchFourCC(b, "moov/trak/mdia/hdlr", 16, "soun"),
     };
 
