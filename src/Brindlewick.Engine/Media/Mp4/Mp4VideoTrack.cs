@@ -23,8 +23,6 @@ public sealed class Mp4VideoTrack(int trackId, int width, int height, uint timeS
     /// <summary>Where the last sample ends, in seconds: the time one pass of the video takes.</summary>
     public double LengthSeconds => Samples.Count == 0 ? 0 : (double)(Samples[^1].Time + Samples[^1].Duration) / TimeScale;
 
-    public double TimeSeconds(int sampleIndex) => (double)Samples[sampleIndex].Time / TimeScale;
-
     /// <summary>The sample on screen at <paramref name="seconds"/>: the last one that starts at or before it.</summary>
     public int SampleIndexAt(double seconds)
     {

@@ -5,8 +5,6 @@ public sealed class VideoService : IFrameSystem, IDisposable
 {
     private readonly List<VideoPlayer> players = [];
 
-    public static VideoService Current => For(EngineHost.RequireCurrent());
-
     /// <summary>
     /// Decoding threads per prepared video. 0 decodes each frame on the main thread when it is due, so headless tests
     /// that step frames see exactly the frame due without waiting.

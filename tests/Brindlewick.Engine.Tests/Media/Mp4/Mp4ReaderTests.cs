@@ -45,6 +45,25 @@ public sealed class Mp4ReaderTests
         Assert.Equal(expected, track.SampleIndexAt(seconds));
     }
 
+    [Fact]
+    public void Sync_samples_are_those_the_sync_table_names_and_all_of_them_without_one()
+    {
+        var bytes = MediaFixture.Bytes("mjpeg.mp4");
+        Assert.All(Read(bytes).VideoTrack.Samples, s => Assert.True(s.IsSync));
+
+        var track = Read(WithSyncTable(bytes, 1, 5)).VideoTrack;
+
+        Assert.Equal([0, 4], track.Samples.Select((s, i) => (s, i)).Where(p => p.s.IsSync).Select(p => p.i));
+    }
+
+    [Fact]
+    public void A_sync_table_naming_a_sample_that_is_not_there_is_a_format_error()
+    {
+        var bytes = WithSyncTable(MediaFixture.Bytes("mjpeg.mp4"), 1, 99);
+
+        Assert.Contains("names sample 99", Assert.Throws<Mp4FormatException>(() => Read(bytes)).Message);
+    }
+
     [Theory]
     [InlineData("zero-size media data at the end")]
     [InlineData("64-bit media data size")]
@@ -175,6 +194,25 @@ public sealed class Mp4ReaderTests
         Assert.Equal(4, file[objectTypeAt - 5]);
         file[objectTypeAt] = objectType;
         return file;
+    }
+
+    /// <summary>Appends an 'stss' box to the sample table of a file whose movie box comes last, growing every box around it.</summary>
+    private static byte[] WithSyncTable(byte[] file, params uint[] sampleNumbers)
+    {
+        var table = new byte[16 + 4 * sampleNumbers.Length];
+        MediaFixture.WriteUInt32(table, 0, (uint)table.Length);
+        "stss"u8.CopyTo(table.AsSpan(4));
+        MediaFixture.WriteUInt32(table, 12, (uint)sampleNumbers.Length);
+        for (var i = 0; i < sampleNumbers.Length; i++) MediaFixture.WriteUInt32(table, 16 + 4 * i, sampleNumbers[i]);
+        var sampleTable = MediaFixture.FindBox(file, "moov/trak/mdia/minf/stbl");
+        var end = sampleTable + (int)MediaFixture.ReadUInt32(file, sampleTable);
+        byte[] grown = [.. file[..end], .. table, .. file[end..]];
+        foreach (var box in new[] { "moov", "moov/trak", "moov/trak/mdia", "moov/trak/mdia/minf", "moov/trak/mdia/minf/stbl" })
+        {
+            var at = MediaFixture.FindBox(grown, box);
+            MediaFixture.WriteUInt32(grown, at, MediaFixture.ReadUInt32(grown, at) + (uint)table.Length);
+        }
+        return grown;
     }
 
     /// <summary>ffmpeg leaves an 8-byte box before 'mdat' so the two can become one 'mdat' with a 64-bit size: offsets stay put.</summary>
