@@ -1,3 +1,6 @@
+using Brindlewick.Services.RemoteConfig;
+using Brindlewick.Services.Storage;
+
 namespace Brindlewick.Desktop;
 
 /// <summary>
@@ -32,4 +35,11 @@ public sealed class DesktopSettings
     public float FixedDeltaTime { get; set; }
 
     public AdSettings Ads { get; set; } = new();
+
+    /// <summary>A trailing "/" is dropped: object URLs are the root, "/" and the key.</summary>
+    public StorageClientOptions ToStorageOptions() =>
+        BucketRoot.Length > 0 ? new StorageClientOptions { BucketRoot = BucketRoot.TrimEnd('/') } : new StorageClientOptions();
+
+    public RemoteConfigOptions ToRemoteConfigOptions() =>
+        new() { DocumentUrl = RemoteConfigUrl.Length > 0 ? RemoteConfigUrl : null };
 }

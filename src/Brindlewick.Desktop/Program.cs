@@ -4,6 +4,8 @@ using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Raylib;
+using Brindlewick.Services.RemoteConfig;
+using Brindlewick.Services.Storage;
 
 var settings = SettingsLoader.Load(args);
 var window = new WindowOptions
@@ -22,5 +24,8 @@ using var host = new EngineHost(platform, new EngineOptions
     DataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null,
 }, new ConsoleLogSink());
 BrindlewickGame.Register(host);
+// Installed before the first scene: the remote configuration store and the cloud loader use these clients.
+StorageClient.Install(settings.ToStorageOptions());
+RemoteConfigClient.Install(settings.ToRemoteConfigOptions());
 host.LoadScene(BrindlewickGame.SplashScene);
 RaylibRunner.Run(host, platform, window);

@@ -11,8 +11,8 @@ public interface ILoader
 
     string? LoadText(ResLoadArgs args);
 
-    /// <summary>A location the video player can open.</summary>
-    string LoadVideoURL(ResLoadArgs args);
+    /// <summary>A location the video player can open; none from a loader that only serves videos asynchronously.</summary>
+    string? LoadVideoURL(ResLoadArgs args);
 
     void LoadTextAsync(ResLoadArgs args, Action<string?>? loadFinish);
 

@@ -16,13 +16,15 @@ public static class ResourceManager
     private const int BlocksPerPuzzle = 6;
 
     private static ILoader? curLoader;
-    private static ILoader? cloud;
+    private static CloudResLoader? cloud;
+    private static ILoader? cloudStandIn;
     private static CommonResLoader? common;
 
+    /// <summary>The one <see cref="CloudResLoader"/>, made on first use (which opens the cache manifest); tests may put a stand-in here.</summary>
     public static ILoader cloudLoader
     {
-        get => cloud ??= new CloudResLoader();
-        internal set => cloud = value;
+        get => cloudStandIn ?? (cloud ??= new CloudResLoader());
+        internal set => cloudStandIn = value;
     }
 
     public static CommonResLoader commonResLoader => common ??= new CommonResLoader();
@@ -80,6 +82,7 @@ public static class ResourceManager
     {
         curLoader = null;
         cloud = null;
+        cloudStandIn = null;
         common = null;
     }
 }
