@@ -17,8 +17,9 @@ public sealed class DownloadManifest
     private const string RootName = "infos";
     private const string ItemName = "item";
     private const string KeyAttribute = "hash";
+    private const string Declaration = "<?xml version=\"1.0\" encoding=\"UTF-8\"?>";
 
-    private static readonly XmlWriterSettings WriteSettings = new() { Indent = true, Encoding = new UTF8Encoding(false) };
+    private static readonly XmlWriterSettings WriteSettings = new() { Indent = true, OmitXmlDeclaration = true };
 
     private readonly string path;
     private readonly Logger logger;
@@ -99,7 +100,6 @@ public sealed class DownloadManifest
     private static XmlDocument EmptyDocument()
     {
         var document = new XmlDocument();
-        document.AppendChild(document.CreateXmlDeclaration("1.0", "UTF-8", null));
         document.AppendChild(document.CreateElement(RootName));
         return document;
     }
@@ -111,8 +111,6 @@ public sealed class DownloadManifest
             document.Load(reader);
         if (document.DocumentElement?.Name != RootName)
             throw new InvalidDataException($"the root element is <{document.DocumentElement?.Name}>, not <{RootName}>");
-        if (document.FirstChild is not XmlDeclaration)
-            document.PrependChild(document.CreateXmlDeclaration("1.0", "UTF-8", null));
         return document;
     }
 
@@ -161,17 +159,23 @@ public sealed class DownloadManifest
 
     private void Save()
     {
-        using var buffer = new MemoryStream();
-        using (var writer = XmlWriter.Create(buffer, WriteSettings))
-            downloadedInfoXml.Save(writer);
         try
         {
-            AtomicFile.WriteAllBytes(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+            AtomicFile.WriteAllText(path, ToText());
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // The keys stay listed for this run; the next start fetches what the file failed to keep.
             logger.Write(LogLevel.Error, $"download manifest {path} cannot be written: {exception.Message}");
         }
+    }
+
+    /// <summary>The declaration is written by hand: XML writers print the encoding name in lower case.</summary>
+    private string ToText()
+    {
+        var text = new StringBuilder(Declaration).Append(WriteSettings.NewLineChars);
+        using (var writer = XmlWriter.Create(text, WriteSettings))
+            downloadedInfoXml.DocumentElement!.WriteTo(writer);
+        return text.ToString();
     }
 }
