@@ -57,18 +57,8 @@ public sealed class CloudLoaderBed : IDisposable
         finally { InTick = false; }
     }
 
-    /// <summary>Steps frames and pumps the loader until the condition holds; transfers run on other threads, in real time.</summary>
-    public void RunUntil(Func<bool> condition)
-    {
-        var giveUp = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > giveUp) throw new TimeoutException("the loader did not get there");
-            Services.Host.Step(1f / 60f);
-            Tick();
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>Steps frames and pumps the loader until the condition holds.</summary>
+    public void RunUntil(Func<bool> condition) => RealTimeFrames.RunUntil(Services.Host, condition, Tick);
 
     public void RunUntilDelivered(int count) => RunUntil(() => Deliveries.Count >= count);
 

@@ -4,6 +4,7 @@ using Brindlewick.Engine.Scene;
 using Brindlewick.Services;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
+using Brindlewick.Tests.Resources;
 using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
 
@@ -116,15 +117,5 @@ public sealed class RemoteConfigStoreTests : IDisposable
             [Consts.LEVEL_ORDER_CONFIG_SYMBOL] = order,
         });
 
-    /// <summary>Steps frames in real time: the fetch runs on other threads.</summary>
-    private void RunUntil(Func<bool> condition)
-    {
-        var giveUp = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > giveUp) throw new TimeoutException("the remote configuration did not get there");
-            game.Host.Step(1f / 60f);
-            Thread.Sleep(1);
-        }
-    }
+    private void RunUntil(Func<bool> condition) => RealTimeFrames.RunUntil(game.Host, condition);
 }
