@@ -51,37 +51,24 @@ public sealed class CloudResLoaderTests : IDisposable
         Assert.Equal(requests.Select(r => r.FileFullPath).Reverse(), bed.ManifestKeys());
     }
 
-    [Fact]
-    public void A_cached_file_is_served_on_the_next_tick_without_a_transfer_or_a_second_record()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cached_file_starts_no_transfer_and_its_callback_if_any_runs_on_the_next_tick(bool withCallback)
     {
         var video = new LoadVideoArgs("12");
         bed.AddObject(video.FileFullPath);
         bed.Loader.DownloadAsync(video, bed.Record());
         bed.RunUntilDelivered(1);
 
-        bed.Loader.DownloadAsync(new LoadVideoArgs("12"), bed.Record());
+        bed.Loader.DownloadAsync(new LoadVideoArgs("12"), withCallback ? bed.Record() : null);
         Assert.Single(bed.Deliveries);
         bed.Tick();
 
-        Assert.Equal(2, bed.Deliveries.Count);
-        Assert.False(bed.Deliveries[1].Item.downloaded);
+        Assert.Equal(withCallback ? 2 : 1, bed.Deliveries.Count);
+        Assert.All(bed.Deliveries.Skip(1), d => Assert.False(d.Item.downloaded));
         Assert.Equal("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n<infos>\n  <item hash=\"videos/12.mp4\" />\n</infos>",
             File.ReadAllText(bed.ManifestPath).ReplaceLineEndings("\n"));
-        Assert.Single(bed.Services.Server.Requests);
-    }
-
-    [Fact]
-    public void A_cached_file_without_a_callback_starts_nothing_and_queues_nothing()
-    {
-        var video = new LoadVideoArgs("12");
-        bed.AddObject(video.FileFullPath);
-        bed.Loader.DownloadAsync(video, bed.Record());
-        bed.RunUntilDelivered(1);
-
-        bed.Loader.DownloadAsync(new LoadVideoArgs("12"), null);
-        bed.Tick();
-
-        Assert.Single(bed.Deliveries);
         Assert.Single(bed.Services.Server.Requests);
     }
 
