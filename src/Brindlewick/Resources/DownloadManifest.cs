@@ -9,7 +9,8 @@ namespace Brindlewick.Resources;
 /// <summary>
 /// DownloadedFileInfo.xml: one <c>item</c> per cached file under the root <c>infos</c>, in the order the downloads
 /// completed, its <c>hash</c> the file's key. The keys are kept in memory too; both change under one lock, the
-/// document itself, because downloads complete on worker threads.
+/// document itself, because downloads complete on worker threads. Each change is written to disk before the call
+/// returns; changes that arrive while a write is under way share the next write.
 /// </summary>
 public sealed class DownloadManifest
 {
@@ -25,6 +26,9 @@ public sealed class DownloadManifest
     private readonly Logger logger;
     private readonly XmlDocument downloadedInfoXml;
     private readonly List<string> allDownloadedPersistPathID = [];
+    private readonly object writeLock = new();
+    private int changes;
+    private int lastChangeOnDisk = -1;
 
     private DownloadManifest(string path, Logger logger, XmlDocument document)
     {
@@ -51,7 +55,7 @@ public sealed class DownloadManifest
         if (!File.Exists(path))
         {
             var created = new DownloadManifest(path, logger, EmptyDocument());
-            created.Save();
+            created.SaveUpTo(0);
             return created;
         }
         try
@@ -76,25 +80,29 @@ public sealed class DownloadManifest
     /// <summary>Lists the key and writes the manifest; false when it was listed already.</summary>
     public bool Record(string key)
     {
+        int change;
         lock (downloadedInfoXml)
         {
             if (allDownloadedPersistPathID.Contains(key)) return false;
             Append(key);
-            Save();
-            return true;
+            change = ++changes;
         }
+        SaveUpTo(change);
+        return true;
     }
 
     /// <summary>Removes every listing of the key and writes the manifest.</summary>
     public void Forget(string key)
     {
+        int change;
         lock (downloadedInfoXml)
         {
             allDownloadedPersistPathID.RemoveAll(k => k == key);
             foreach (var item in ItemElements().Where(e => e.GetAttribute(KeyAttribute) == key).ToList())
                 downloadedInfoXml.DocumentElement!.RemoveChild(item);
-            Save();
+            change = ++changes;
         }
+        SaveUpTo(change);
     }
 
     private static XmlDocument EmptyDocument()
@@ -118,7 +126,7 @@ public sealed class DownloadManifest
     {
         var manifest = new DownloadManifest(path, logger, EmptyDocument());
         foreach (var key in CachedKeys(cacheFolder)) manifest.Append(key);
-        manifest.Save();
+        manifest.SaveUpTo(0);
         return manifest;
     }
 
@@ -157,16 +165,32 @@ public sealed class DownloadManifest
 
     private IEnumerable<XmlElement> ItemElements() => downloadedInfoXml.DocumentElement!.ChildNodes.OfType<XmlElement>();
 
-    private void Save()
+    /// <summary>
+    /// Writes the document unless a write that began after change number <paramref name="change"/> already holds it.
+    /// The document lock is held only to take the text, so completions go on being recorded during the disk write.
+    /// </summary>
+    private void SaveUpTo(int change)
     {
-        try
+        lock (writeLock)
         {
-            AtomicFile.WriteAllText(path, ToText());
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            // The keys stay listed for this run; the next start fetches what the file failed to keep.
-            logger.Write(LogLevel.Error, $"download manifest {path} cannot be written: {exception.Message}");
+            if (lastChangeOnDisk >= change) return;
+            string text;
+            int snapshot;
+            lock (downloadedInfoXml)
+            {
+                text = ToText();
+                snapshot = changes;
+            }
+            try
+            {
+                AtomicFile.WriteAllText(path, text);
+                lastChangeOnDisk = snapshot;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // The keys stay listed for this run; the next start fetches what the file failed to keep.
+                logger.Write(LogLevel.Error, $"download manifest {path} cannot be written: {exception.Message}");
+            }
         }
     }
 
