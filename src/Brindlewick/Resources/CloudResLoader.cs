@@ -59,10 +59,10 @@ public sealed class CloudResLoader : ILoader
     {
         while (true)
         {
-            CloudResItem item;
+            CloudResItem? item;
             lock (HandleRequestResList)
             {
-                if (!HandleRequestResList.TryDequeue(out item!)) return;
+                if (!HandleRequestResList.TryDequeue(out item)) return;
             }
             item.EmitDownloadFinish();
             item.downloadFinish = null;
