@@ -98,7 +98,42 @@ public sealed class Sequence : Tween
             entry.Tween?.Kill();
     }
 
+    /// <summary>
+    /// Moves the playhead in spans that end wherever a callback sits or a nested tween starts or ends, so a frame
+    /// that covers several of them still delivers their callbacks in timeline order.
+    /// </summary>
     private void Apply(double from, double to, bool forward, bool fire, bool includeFrom)
+    {
+        var version = ControlVersion;
+        var cursor = from;
+        do
+        {
+            var stop = NextStop(cursor, to, forward);
+            ApplySpan(cursor, stop, forward, fire, includeFrom);
+            if (version != ControlVersion || !IsActive()) return;
+            includeFrom = false;
+            cursor = stop;
+        }
+        while (cursor != to);
+    }
+
+    private double NextStop(double cursor, double to, bool forward)
+    {
+        var stop = to;
+        foreach (var entry in entries)
+        {
+            Consider(entry.Time);
+            if (entry.Tween is { } tween) Consider(entry.Time + tween.TotalDuration);
+        }
+        return stop;
+
+        void Consider(double time)
+        {
+            if (forward ? time > cursor && time < stop : time < cursor && time > stop) stop = time;
+        }
+    }
+
+    private void ApplySpan(double from, double to, bool forward, bool fire, bool includeFrom)
     {
         var version = ControlVersion;
         if (forward)
