@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Brindlewick.Engine.Animation;
 
 /// <summary>
@@ -5,11 +7,32 @@ namespace Brindlewick.Engine.Animation;
 /// object that has one. The method takes nothing, or one int, float, string or <see cref="AnimationEvent"/>, which
 /// receives the matching parameter below.
 /// </summary>
-public sealed record AnimationEvent(float time, string functionName)
+public sealed class AnimationEvent(float time, string functionName)
 {
+    private object?[]? intArguments;
+    private object?[]? floatArguments;
+    private object?[]? stringArguments;
+    private object?[]? eventArguments;
+
+    public float time { get; } = time;
+
+    public string functionName { get; } = functionName ?? throw new ArgumentNullException(nameof(functionName));
+
     public int intParameter { get; init; }
 
     public float floatParameter { get; init; }
 
     public string? stringParameter { get; init; }
+
+    /// <summary>The argument list for a receiving method, made once per kind so firing does not allocate.</summary>
+    internal object?[] ArgumentsFor(MethodInfo method)
+    {
+        var parameters = method.GetParameters();
+        if (parameters.Length == 0) return [];
+        var type = parameters[0].ParameterType;
+        if (type == typeof(int)) return intArguments ??= [intParameter];
+        if (type == typeof(float)) return floatArguments ??= [floatParameter];
+        if (type == typeof(string)) return stringArguments ??= [stringParameter];
+        return eventArguments ??= [this];
+    }
 }

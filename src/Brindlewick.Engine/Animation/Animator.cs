@@ -9,7 +9,8 @@ namespace Brindlewick.Engine.Animation;
 /// tweens. Enabling enters the controller's default state, unless <see cref="Play"/> asked for another one while the
 /// animator was off (so a panel may ask for its animation from its own OnEnable). A state entered during a frame
 /// shows its first keys in that frame. Events fire once per pass over their time, on every loop; an event at the
-/// loop point fires at the end of each pass. Disabling forgets the state and leaves the animated values as they are.
+/// loop point fires at the end of each pass. The objects a clip animates are looked up when its state is entered;
+/// event receivers when the event fires. Disabling forgets the state and leaves the animated values as they are.
 /// </summary>
 public sealed class Animator : Behaviour, IAnimated
 {
@@ -18,8 +19,7 @@ public sealed class Animator : Behaviour, IAnimated
     [NonSerialized] private AnimatorState? state;
     [NonSerialized] private AnimatorState? requestedState;
     [NonSerialized] private Action<float>[] boundTracks = [];
-    [NonSerialized] private AnimationEventReceivers[] boundEvents = [];
-    [NonSerialized] private HashSet<AnimationTrack>? reportedMissingTargets;
+    [NonSerialized] private HashSet<object>? reported;
     [NonSerialized] private double stateTime;
     [NonSerialized] private double passTime;
     [NonSerialized] private int enteredFrame;
@@ -79,7 +79,6 @@ public sealed class Animator : Behaviour, IAnimated
         AnimationUpdater.Current.Remove(this);
         state = null;
         boundTracks = [];
-        boundEvents = [];
     }
 
     void IAnimated.AdvanceAnimation(FrameClock clock)
@@ -115,12 +114,14 @@ public sealed class Animator : Behaviour, IAnimated
     /// <summary>Fires the events in (from, to], and at <paramref name="from"/> itself when a pass begins there; false once the state changed.</summary>
     private bool FireEvents(AnimatorState current, double from, double to)
     {
-        foreach (var receivers in boundEvents)
+        var events = current.clip.events;
+        for (var i = 0; i < events.Count; i++)
         {
-            var time = receivers.Event.time;
-            if (time > to) break;
-            if (time < from || (time == from && !freshPass)) continue;
-            receivers.Invoke(gameObject, current.clip.name);
+            var animationEvent = events[i];
+            if (animationEvent.time > to) break;
+            if (animationEvent.time < from || (animationEvent.time == from && !freshPass)) continue;
+            if (!AnimationEventDispatcher.Dispatch(animationEvent, gameObject) && ReportOnce(animationEvent))
+                Log.Error($"animation event '{animationEvent.functionName}' of clip '{current.clip.name}' has no receiver on '{name}'");
             if (state != current || !isActiveAndEnabled) return false;
         }
         freshPass = false;
@@ -135,7 +136,6 @@ public sealed class Animator : Behaviour, IAnimated
         freshPass = true;
         enteredFrame = EngineHost.RequireCurrent().Clock.frameCount;
         boundTracks = next is null ? [] : BindTracks(next.clip);
-        boundEvents = next is null ? [] : next.clip.events.Select(e => new AnimationEventReceivers(e, gameObject)).ToArray();
     }
 
     private Action<float>[] BindTracks(AnimationClip clip)
@@ -144,9 +144,11 @@ public sealed class Animator : Behaviour, IAnimated
         foreach (var track in clip.tracks)
         {
             if (track.Bind(gameObject) is { } writer) bound.Add(writer);
-            else if ((reportedMissingTargets ??= []).Add(track))
+            else if (ReportOnce(track))
                 Log.Error($"clip '{clip.name}' animates '{track.path}', which '{name}' does not have");
         }
         return bound.ToArray();
     }
+
+    private bool ReportOnce(object problem) => (reported ??= []).Add(problem);
 }

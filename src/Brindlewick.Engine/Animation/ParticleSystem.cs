@@ -167,14 +167,14 @@ public sealed class ParticleSystem : Behaviour, IAnimated
     {
         if (rateOverTime > 0f)
         {
-            for (; nextRateTime <= to && (looping || nextRateTime < duration); nextRateTime += 1.0 / rateOverTime)
-                Spawn((float)(to - nextRateTime));
+            for (; IsDue(nextRateTime, from, to) && (looping || nextRateTime + Epsilon < duration); nextRateTime += 1.0 / rateOverTime)
+                Spawn(Age(nextRateTime, to));
         }
         else
         {
             nextRateTime = Math.Max(nextRateTime, to);
         }
-        var lastCycle = looping ? (long)Math.Floor(to / duration) : 0;
+        var lastCycle = looping ? (long)Math.Floor((to + Epsilon) / duration) : 0;
         for (var cycle = (long)Math.Floor(from / duration); cycle <= lastCycle; cycle++)
             foreach (var burst in bursts)
                 EmitBurst(burst, cycle * (double)duration, from, to);
@@ -185,13 +185,18 @@ public sealed class ParticleSystem : Behaviour, IAnimated
         for (var repeat = 0; repeat < Math.Max(1, burst.cycleCount); repeat++)
         {
             var offset = burst.time + repeat * (double)burst.repeatInterval;
-            if (offset >= duration) return;
+            if (offset + Epsilon >= duration) return;
             var moment = cycleStart + offset;
-            if (moment > to) return;
-            if (moment < from || (moment == from && !atCycleStart)) continue;
-            for (var i = 0; i < burst.count; i++) Spawn((float)(to - moment));
+            if (!IsDue(moment, from, to)) continue;
+            for (var i = 0; i < burst.count; i++) Spawn(Age(moment, to));
         }
     }
+
+    /// <summary>Moments within a hair of a frame's end belong to that frame, not the next.</summary>
+    private bool IsDue(double moment, double from, double to) =>
+        (atCycleStart ? moment + Epsilon >= from : moment > from + Epsilon) && moment <= to + Epsilon;
+
+    private static float Age(double moment, double now) => (float)Math.Max(0, now - moment);
 
     private void Spawn(float age)
     {
