@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Media;
+using Brindlewick.Engine.Tweening;
 
 namespace Brindlewick.Engine.Animation;
 
@@ -19,9 +20,7 @@ public sealed class AnimationClip : Asset
     public float length
     {
         get => explicitLength ?? Math.Max(trackList.Select(t => t.length).DefaultIfEmpty().Max(), eventList.Select(e => e.time).DefaultIfEmpty().Max());
-        set => explicitLength = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "a clip's length must be zero or positive");
+        set => explicitLength = Require.NonNegative(value, "a clip's length");
     }
 
     public IReadOnlyList<AnimationTrack> tracks => trackList;

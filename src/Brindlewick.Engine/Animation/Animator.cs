@@ -1,6 +1,7 @@
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Timing;
+using Brindlewick.Engine.Tweening;
 
 namespace Brindlewick.Engine.Animation;
 
@@ -39,9 +40,7 @@ public sealed class Animator : Behaviour, IAnimated
     public float speed
     {
         get => speedValue;
-        set => speedValue = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "an animator's speed must be zero or positive");
+        set => speedValue = Require.NonNegative(value, "an animator's speed");
     }
 
     /// <summary>Starts the named state from its beginning, also when it is the one playing.</summary>

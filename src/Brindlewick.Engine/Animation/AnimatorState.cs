@@ -1,3 +1,5 @@
+using Brindlewick.Engine.Tweening;
+
 namespace Brindlewick.Engine.Animation;
 
 /// <summary>A named state of a controller: the clip it plays and how fast.</summary>
@@ -12,8 +14,6 @@ public sealed class AnimatorState(string name, AnimationClip clip)
     public float speed
     {
         get => speedValue;
-        set => speedValue = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "a state's speed must be zero or positive");
+        set => speedValue = Require.NonNegative(value, "a state's speed");
     }
 }

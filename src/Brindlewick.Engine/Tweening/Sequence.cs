@@ -160,7 +160,7 @@ public sealed class Sequence : Tween
         if (entry.Tween is { } tween)
             tween.SeekFromParent(to - entry.Time, fire);
         else if (fire && (reached || (includeFrom && entry.Time == from)))
-            Fire(entry.Callback, "sequence callback");
+            Invoke(entry.Callback);
     }
 
     private void AddEntry(SequenceEntry entry, double insertTime)

@@ -39,12 +39,7 @@ public abstract class Tween
     internal AnimationCurve? easeCurve;
     internal bool autoKill = true;
     internal bool unscaledTime;
-    internal Action? onStart;
-    internal Action? onUpdate;
-    internal Action? onStepComplete;
-    internal Action? onComplete;
-    internal Action? onKill;
-    internal Action? onRewind;
+    internal readonly Action?[] callbacks = new Action?[Enum.GetValues<TweenEvent>().Length];
 
     private protected Tween(TweenManager manager, Ease defaultEase)
     {
@@ -81,9 +76,7 @@ public abstract class Tween
     public float timeScale
     {
         get => timeScaleValue;
-        set => timeScaleValue = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "a tween's time scale must be zero or positive");
+        set => timeScaleValue = Require.NonNegative(value, "a tween's time scale");
     }
 
     internal TweenManager Manager { get; }
@@ -201,7 +194,7 @@ public abstract class Tween
         playing = false;
         Manager.NoteRemoval();
         OnKilled();
-        Fire(onKill, "OnKill");
+        Fire(TweenEvent.Kill);
     }
 
     /// <summary>Moves to a time counted over all loops, without callbacks; the delay is skipped.</summary>
@@ -271,7 +264,10 @@ public abstract class Tween
     {
     }
 
-    internal void Fire(Action? callback, string callbackName)
+    private void Fire(TweenEvent moment) => Invoke(callbacks[(int)moment], moment);
+
+    /// <summary>Runs a callback; an exception is logged, naming the moment (none: a sequence's callback), and play goes on.</summary>
+    internal void Invoke(Action? callback, TweenEvent? moment = null)
     {
         if (callback is null) return;
         try
@@ -280,7 +276,7 @@ public abstract class Tween
         }
         catch (Exception exception) when (!Manager.RethrowExceptions)
         {
-            Log.Exception(exception, $"tween {callbackName}");
+            Log.Exception(exception, moment is { } named ? $"tween On{named}" : "tween sequence callback");
         }
     }
 
@@ -300,7 +296,7 @@ public abstract class Tween
         if (fire && !started)
         {
             started = true;
-            Fire(onStart, "OnStart");
+            Fire(TweenEvent.Start);
         }
     }
 
@@ -334,8 +330,8 @@ public abstract class Tween
         {
             complete = true;
             RenderHere(forward: true, fire);
-            if (fire && version == ControlVersion) Fire(onStepComplete, "OnStepComplete");
-            if (fire && version == ControlVersion) Fire(onComplete, "OnComplete");
+            if (fire && version == ControlVersion) Fire(TweenEvent.StepComplete);
+            if (fire && version == ControlVersion) Fire(TweenEvent.Complete);
             return;
         }
         if (position >= duration) NextLoop();
@@ -352,11 +348,11 @@ public abstract class Tween
             }
             RenderHere(forward: true, fire);
             if (!loopEnded || version != ControlVersion || !active) return;
-            if (fire) Fire(onStepComplete, "OnStepComplete");
+            if (fire) Fire(TweenEvent.StepComplete);
             if (version != ControlVersion || !active) return;
             if (complete)
             {
-                if (fire) Fire(onComplete, "OnComplete");
+                if (fire) Fire(TweenEvent.Complete);
                 return;
             }
             if (amount <= Epsilon) return;
@@ -373,7 +369,7 @@ public abstract class Tween
         if (duration <= 0)
         {
             RenderHere(forward: false, fire);
-            if (fire && version == ControlVersion) Fire(onRewind, "OnRewind");
+            if (fire && version == ControlVersion) Fire(TweenEvent.Rewind);
             return;
         }
         if (position <= 0 && loop > 0)
@@ -392,10 +388,10 @@ public abstract class Tween
             if (!loopEnded || version != ControlVersion || !active) return;
             if (loop == 0)
             {
-                if (fire) Fire(onRewind, "OnRewind");
+                if (fire) Fire(TweenEvent.Rewind);
                 return;
             }
-            if (fire) Fire(onStepComplete, "OnStepComplete");
+            if (fire) Fire(TweenEvent.StepComplete);
             if (version != ControlVersion || !active || amount <= Epsilon) return;
             loop--;
             position = duration;
@@ -416,7 +412,7 @@ public abstract class Tween
         if (mirrored) progress = 1 - progress;
         Render(loop, EaseProgress(progress), forward != mirrored, fire);
         rendered = true;
-        if (fire) Fire(onUpdate, "OnUpdate");
+        if (fire) Fire(TweenEvent.Update);
     }
 
     private double EaseProgress(double progress)

@@ -36,9 +36,7 @@ public static class TweenSettingsExtensions
     /// <summary>Seconds to wait before the first start, and again after Restart or Rewind.</summary>
     public static T SetDelay<T>(this T tween, float delay) where T : Tween
     {
-        tween.delay = delay >= 0f && float.IsFinite(delay)
-            ? delay
-            : throw new ArgumentOutOfRangeException(nameof(delay), delay, "a delay must be zero or positive");
+        tween.delay = Require.NonNegative(delay, "a delay", nameof(delay));
         return tween;
     }
 
@@ -93,42 +91,24 @@ public static class TweenSettingsExtensions
     }
 
     /// <summary>Once, when the tween first moves after its delay (again after a rewind).</summary>
-    public static T OnStart<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.onStart = callback;
-        return tween;
-    }
+    public static T OnStart<T>(this T tween, Action callback) where T : Tween => On(tween, TweenEvent.Start, callback);
 
     /// <summary>Every time the tween moves.</summary>
-    public static T OnUpdate<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.onUpdate = callback;
-        return tween;
-    }
+    public static T OnUpdate<T>(this T tween, Action callback) where T : Tween => On(tween, TweenEvent.Update, callback);
 
     /// <summary>At the end of every loop, in either direction.</summary>
-    public static T OnStepComplete<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.onStepComplete = callback;
-        return tween;
-    }
+    public static T OnStepComplete<T>(this T tween, Action callback) where T : Tween => On(tween, TweenEvent.StepComplete, callback);
 
-    public static T OnComplete<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.onComplete = callback;
-        return tween;
-    }
+    public static T OnComplete<T>(this T tween, Action callback) where T : Tween => On(tween, TweenEvent.Complete, callback);
 
-    public static T OnKill<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.onKill = callback;
-        return tween;
-    }
+    public static T OnKill<T>(this T tween, Action callback) where T : Tween => On(tween, TweenEvent.Kill, callback);
 
     /// <summary>When a tween playing backwards reaches its start.</summary>
-    public static T OnRewind<T>(this T tween, Action callback) where T : Tween
+    public static T OnRewind<T>(this T tween, Action callback) where T : Tween => On(tween, TweenEvent.Rewind, callback);
+
+    private static T On<T>(T tween, TweenEvent moment, Action callback) where T : Tween
     {
-        tween.onRewind = callback;
+        tween.callbacks[(int)moment] = callback;
         return tween;
     }
 }

@@ -1,26 +1,12 @@
 using System.Numerics;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Engine.Tests.Support;
 using Brindlewick.Engine.Timing;
 using Brindlewick.Engine.Tweening;
 
 namespace Brindlewick.Engine.Tests.Tweening;
 
-public sealed class SequenceTests : IDisposable
+public sealed class SequenceTests : TweenFixture
 {
-    private const float Frame = 0.1f;
-    private readonly TempHost temp = new();
-    private readonly Transform box = new GameObject("box").transform;
-    private readonly List<string> journal = [];
-
-    public void Dispose() => temp.Dispose();
-
-    private HeadlessHost Host => temp.Host;
-
-    private Action Note(string what) => () => journal.Add($"{what}@{Time.frameCount}");
-
-    private Tweener<float> MoveX(float to, float duration) => box.DOLocalMoveX(to, duration).SetEase(Ease.Linear);
-
     [Fact]
     public void Callbacks_and_nested_completions_come_in_timeline_order()
     {
@@ -53,16 +39,10 @@ public sealed class SequenceTests : IDisposable
     public void Appended_moves_chain_from_where_the_previous_one_ended()
     {
         // A check mark's pop: up to 1.1 in 0.2 s, then back to 1.0 in 0.2 s.
-        var scales = new List<float>();
         Tween.Sequence()
             .Append(box.DOScale(1.1f, 0.2f).SetEase(Ease.Linear))
             .Append(box.DOScale(1f, 0.2f).SetEase(Ease.Linear));
-        for (var i = 0; i < 4; i++)
-        {
-            Host.Step(Frame);
-            scales.Add(box.localScale.X);
-        }
-        Assert.Equal([1.05f, 1.1f, 1.05f, 1f], scales, new ToleranceComparer(1e-5f));
+        Assert.Equal([1.05f, 1.1f, 1.05f, 1f], Sample(4, () => box.localScale.X), new ToleranceComparer(1e-5f));
     }
 
     [Fact]
@@ -95,13 +75,7 @@ public sealed class SequenceTests : IDisposable
             .Append(box.DOLocalMoveY(-0.5f, 1f).SetEase(Ease.Linear))
             .Append(box.DOLocalMoveY(0f, 1f).SetEase(Ease.Linear))
             .SetLoops(-1, LoopType.Restart);
-        var ys = new List<float>();
-        for (var i = 0; i < 6; i++)
-        {
-            Host.Step(0.5f);
-            ys.Add(box.localPosition.Y);
-        }
-        Assert.Equal([-0.25f, -0.5f, -0.25f, 0f, -0.25f, -0.5f], ys, new ToleranceComparer(1e-5f));
+        Assert.Equal([-0.25f, -0.5f, -0.25f, 0f, -0.25f, -0.5f], Sample(6, () => box.localPosition.Y, 0.5f), new ToleranceComparer(1e-5f));
     }
 
     [Fact]

@@ -1,27 +1,13 @@
 using System.Numerics;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Engine.Tests.Support;
 using Brindlewick.Engine.Timing;
 using Brindlewick.Engine.Tweening;
 
 namespace Brindlewick.Engine.Tests.Tweening;
 
-public sealed class TweenPlaybackTests : IDisposable
+public sealed class TweenPlaybackTests : TweenFixture
 {
-    private const float Frame = 0.1f;
-    private readonly TempHost temp = new();
-    private readonly Transform box = new GameObject("box").transform;
-    private readonly List<string> journal = [];
-
-    public void Dispose() => temp.Dispose();
-
-    private HeadlessHost Host => temp.Host;
-
     private float X => box.localPosition.X;
-
-    private Action Note(string what) => () => journal.Add($"{what}@{Time.frameCount}");
-
-    private Tweener<float> MoveX(float to, float duration) => box.DOLocalMoveX(to, duration).SetEase(Ease.Linear);
 
     [Fact]
     public void A_from_scale_tween_jumps_now_waits_its_delay_then_grows_back()
@@ -29,14 +15,8 @@ public sealed class TweenPlaybackTests : IDisposable
         box.localScale = Vector3.One;
         box.DOScale(Vector3.Zero, 0.3f).SetDelay(0.2f).SetEase(Ease.Linear).From().OnComplete(Note("grown"));
 
-        var scales = new List<float> { box.localScale.X };
-        for (var i = 0; i < 5; i++)
-        {
-            Host.Step(Frame);
-            scales.Add(box.localScale.X);
-        }
-
-        Assert.Equal([0f, 0f, 0f, 1f / 3f, 2f / 3f, 1f], scales, new ToleranceComparer(1e-5f));
+        Assert.Equal(0f, box.localScale.X);
+        Assert.Equal([0f, 0f, 1f / 3f, 2f / 3f, 1f], Sample(5, () => box.localScale.X), new ToleranceComparer(1e-5f));
         Assert.Equal(["grown@5"], journal);
     }
 
@@ -84,13 +64,7 @@ public sealed class TweenPlaybackTests : IDisposable
     {
         var steps = 0;
         MoveX(1f, 0.2f).SetLoops(3, loopType).OnStepComplete(() => steps++).OnComplete(Note("done"));
-        var xs = new List<float>();
-        for (var i = 0; i < expected.Length; i++)
-        {
-            Host.Step(Frame);
-            xs.Add(X);
-        }
-        Assert.Equal(expected, xs, new ToleranceComparer(1e-5f));
+        Assert.Equal(expected, Sample(expected.Length, () => X), new ToleranceComparer(1e-5f));
         Assert.Equal(3, steps);
         Assert.Equal(["done@6"], journal);
     }
