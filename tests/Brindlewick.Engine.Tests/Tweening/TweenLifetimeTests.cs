@@ -1,20 +1,12 @@
 using System.Numerics;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Engine.Tests.Support;
 using Brindlewick.Engine.Tweening;
 
 namespace Brindlewick.Engine.Tests.Tweening;
 
-public sealed class TweenLifetimeTests : IDisposable
+public sealed class TweenLifetimeTests : TweenFixture
 {
-    private const float Frame = 0.1f;
-    private readonly TempHost temp = new();
-
-    public void Dispose() => temp.Dispose();
-
-    private HeadlessHost Host => temp.Host;
-
     /// <summary>Stands in for a widget: it takes part in tweens through the target interfaces alone.</summary>
     private sealed class FakeWidget : Component, IAlphaTarget, IColorTarget, IFillTarget
     {
