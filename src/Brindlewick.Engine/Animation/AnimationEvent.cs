@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Brindlewick.Engine.Animation;
 
 /// <summary>
@@ -25,14 +23,12 @@ public sealed class AnimationEvent(float time, string functionName)
     public string? stringParameter { get; init; }
 
     /// <summary>The argument list for a receiving method, made once per kind so firing does not allocate.</summary>
-    internal object?[] ArgumentsFor(MethodInfo method)
+    internal object?[] ArgumentsFor(Type? parameterType)
     {
-        var parameters = method.GetParameters();
-        if (parameters.Length == 0) return [];
-        var type = parameters[0].ParameterType;
-        if (type == typeof(int)) return intArguments ??= [intParameter];
-        if (type == typeof(float)) return floatArguments ??= [floatParameter];
-        if (type == typeof(string)) return stringArguments ??= [stringParameter];
+        if (parameterType is null) return [];
+        if (parameterType == typeof(int)) return intArguments ??= [intParameter];
+        if (parameterType == typeof(float)) return floatArguments ??= [floatParameter];
+        if (parameterType == typeof(string)) return stringArguments ??= [stringParameter];
         return eventArguments ??= [this];
     }
 }
