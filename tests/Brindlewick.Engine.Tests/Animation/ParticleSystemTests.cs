@@ -208,7 +208,11 @@ public sealed class ParticleSystemTests : IDisposable
     [Fact]
     public void A_clone_plays_its_own_particles()
     {
-        var template = Firework(count: 4, configure: s => s.playOnAwake = false);
+        var template = Firework(count: 4, configure: s =>
+        {
+            s.playOnAwake = false;
+            s.sizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0f);
+        });
         var clone = EngineObject.Instantiate(template.gameObject).GetComponent<ParticleSystem>()!;
         clone.Play();
         Host.Step(Frame);
@@ -216,6 +220,8 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(0, template.particleCount);
         Assert.Equal(template.bursts, clone.bursts);
         Assert.NotSame(template.bursts, clone.bursts);
+        Assert.NotSame(template.sizeOverLifetime, clone.sizeOverLifetime);
+        Assert.Equal(0.5f, clone.sizeOverLifetime!.Evaluate(0.5f), 5);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewick.Engine.Animation;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Timing;
 using Brindlewick.Engine.Tweening;
@@ -167,6 +168,14 @@ public sealed class TweenPlaybackTests : TweenFixture
         Assert.Equal(0f, X, 4);
         Host.RunFrames(2, Frame);
         Assert.Equal(["start@2", "start@7"], journal);
+    }
+
+    [Fact]
+    public void A_curve_as_ease_is_spread_over_the_tween()
+    {
+        MoveX(10f, 1f).SetEase(AnimationCurve.Linear(0f, 0f, 2f, 0.5f));
+        Host.RunFrames(5, Frame);
+        Assert.Equal(2.5f, X, 4);
     }
 
     [Fact]
