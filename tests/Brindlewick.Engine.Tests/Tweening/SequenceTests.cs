@@ -112,6 +112,42 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
+    public void A_restarted_sequence_rewinds_its_tweens_and_fires_its_opening_callbacks_again()
+    {
+        var inner = Tween.Sequence().Append(box.DOLocalMoveY(2f, 0.2f).SetEase(Ease.Linear));
+        var sequence = Tween.Sequence()
+            .AppendCallback(Note("open"))
+            .Append(MoveX(1f, 0.2f))
+            .Append(inner)
+            .SetAutoKill(false);
+        Host.RunFrames(3, Frame);
+        Assert.Equal(new Vector3(1f, 1f, 0f), box.localPosition);
+
+        sequence.Rewind();
+        Assert.Equal(Vector3.Zero, box.localPosition);
+        sequence.Restart();
+        Host.RunFrames(4, Frame);
+        Assert.Equal(new Vector3(1f, 2f, 0f), box.localPosition);
+        Assert.Equal(["open@1", "open@4"], journal);
+    }
+
+    [Fact]
+    public void Goto_lands_every_nested_tween_where_the_timeline_says()
+    {
+        var sequence = Tween.Sequence()
+            .Append(MoveX(1f, 0.2f))
+            .Append(box.DOLocalMoveY(1f, 0.2f).SetEase(Ease.Linear))
+            .SetLoops(3, LoopType.Restart);
+        sequence.Goto(1.1f);
+        Assert.Equal(1f, box.localPosition.X, 4);
+        Assert.Equal(0.5f, box.localPosition.Y, 4);
+        sequence.Goto(0.1f);
+        Assert.Equal(0.5f, box.localPosition.X, 4);
+        Assert.Equal(0f, box.localPosition.Y, 4);
+        Assert.Equal(0, sequence.CompletedLoops());
+    }
+
+    [Fact]
     public void Killing_a_sequence_kills_its_tweens()
     {
         var move = MoveX(1f, 0.4f).OnKill(Note("move killed"));
