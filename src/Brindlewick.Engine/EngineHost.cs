@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Diagnostics;
+using Brindlewick.Engine.Input;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Storage;
@@ -29,6 +30,8 @@ public class EngineHost : IDisposable
         Random = Options.RandomSeed is { } seed ? new Random(seed) : new Random();
         World = new SceneWorld(this);
         Routines = new RoutineScheduler(Clock);
+        // Input is read from the very first frame, so touch phases and key edges are right whenever game code first looks.
+        InputState.Of(this);
     }
 
     public static EngineHost? Current { get; private set; }

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Brindlewick.Engine.Input;
 
 /// <summary>
-/// The host's input for the current frame, read from the platform once per frame at the start of the Input phase.
-/// Touch phases and button/key edges come from comparing this frame's raw state with the last one's. A state created
-/// in the middle of a frame reads that frame at its first query, so lazily created users see the same frame.
+/// The host's input for the current frame, read from the platform once per frame at the start of the Input phase
+/// (the host creates it before its first frame). Touch phases and button/key edges come from comparing this frame's
+/// raw state with the last one's.
 /// </summary>
 public sealed class InputState : IFrameSystem
 {
