@@ -90,8 +90,10 @@ public class EngineHost : IDisposable
         Clock.Advance(deltaSeconds);
         var frameBehaviours = World.BeginFrame();
         RunSystems(FramePhase.Input);
-        foreach (var behaviour in frameBehaviours)
+        // Index loops: enumerating the list through its interface would allocate every frame.
+        for (var i = 0; i < frameBehaviours.Count; i++)
         {
+            var behaviour = frameBehaviours[i];
             if (!behaviour.isActiveAndEnabled) continue;
             if (!behaviour.started) behaviour.RunStart();
             if (behaviour.isActiveAndEnabled) behaviour.RunUpdate();
@@ -99,8 +101,8 @@ public class EngineHost : IDisposable
         Routines.RunFramePhase();
         RunSystems(FramePhase.Tweens);
         RunSystems(FramePhase.Animation);
-        foreach (var behaviour in frameBehaviours)
-            if (behaviour.started && behaviour.isActiveAndEnabled) behaviour.RunLateUpdate();
+        for (var i = 0; i < frameBehaviours.Count; i++)
+            if (frameBehaviours[i] is { started: true, isActiveAndEnabled: true } behaviour) behaviour.RunLateUpdate();
         RunSystems(FramePhase.Draw);
         Routines.RunEndOfFramePhase();
         World.EndFrame();

@@ -25,6 +25,8 @@ public abstract class Behaviour : Component
     [SerializeField] private bool enabledFlag = true;
     [NonSerialized] internal bool enableNotified;
     [NonSerialized] internal bool started;
+    [NonSerialized] private Action? updateCall;
+    [NonSerialized] private Action? lateUpdateCall;
 
     public bool enabled
     {
@@ -123,9 +125,10 @@ public abstract class Behaviour : Component
         Invoke(Start, nameof(Start));
     }
 
-    internal void RunUpdate() => Invoke(Update, nameof(Update));
+    // The per-frame calls keep their delegates, so a steady frame allocates nothing.
+    internal void RunUpdate() => Invoke(updateCall ??= Update, nameof(Update));
 
-    internal void RunLateUpdate() => Invoke(LateUpdate, nameof(LateUpdate));
+    internal void RunLateUpdate() => Invoke(lateUpdateCall ??= LateUpdate, nameof(LateUpdate));
 
     internal void RunApplicationPause(bool paused) => Invoke(() => OnApplicationPause(paused), nameof(OnApplicationPause));
 
