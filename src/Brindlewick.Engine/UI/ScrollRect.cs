@@ -66,7 +66,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (eventData.button != InputButton.Left || content is null) return;
         dragging = true;
         velocity = Vector2.Zero;
-        pointerStartY = PointerY(eventData.position);
+        // From the press point, so the content follows the finger exactly, the threshold's pixels included.
+        pointerStartY = PointerY(eventData.pressPosition);
         contentStartY = content.anchoredPosition.Y;
     }
 

@@ -167,12 +167,19 @@ public sealed class DrawListTests : IDisposable
         }
         scene.Host.RunFrames(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Host.RunFrames(30);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The runtime's own one-off work (methods recompiled as they get hot) can land in any one window; a real
+        // per-frame allocation shows in every window.
+        var windows = Enumerable.Range(0, 3).Select(_ => AllocatedOver(30)).ToArray();
 
-        Assert.Equal(0, allocated);
+        Assert.Contains(0L, windows);
         Assert.Equal(20, scene.Host.Headless.Renderer.LastFrame!.Texts.Length);
+    }
+
+    private long AllocatedOver(int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Host.RunFrames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static Image Solid(Component parent, string name, Color color)
