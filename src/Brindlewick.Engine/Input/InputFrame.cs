@@ -11,7 +11,7 @@ public sealed class InputFrame
 {
     public const int MouseButtonCount = 3;
 
-    private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+    private static readonly int KeyCount = (int)Enum.GetValues<KeyCode>().Max() + 1;
 
     /// <summary>Fingers down this frame, each with an id that stays the same while the finger is down.</summary>
     public List<TouchContact> Touches { get; } = [];

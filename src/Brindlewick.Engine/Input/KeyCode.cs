@@ -9,6 +9,8 @@ public enum KeyCode
     Escape,
     Space,
     Return,
+    Enter = Return,
+    KeypadEnter,
     Backspace,
     Tab,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,

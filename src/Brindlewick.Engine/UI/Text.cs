@@ -29,6 +29,8 @@ public sealed class Text : Graphic, ILayoutElement
     [NonSerialized] private string? resolvedFontName;
     [NonSerialized] private TextLayout? layout;
     [NonSerialized] private TextLayoutKey layoutKey;
+    [NonSerialized] private Vector2? preferred;
+    [NonSerialized] private TextLayoutKey preferredKey;
 
     public string text
     {
@@ -65,7 +67,20 @@ public sealed class Text : Graphic, ILayoutElement
         resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize);
 
     /// <summary>The size the text needs without wrapping, in canvas units.</summary>
-    public Vector2 preferredSize => font is { } f ? TextLayoutEngine.PreferredSize(f, textValue, settings) : Vector2.Zero;
+    public Vector2 preferredSize
+    {
+        get
+        {
+            if (font is not { } currentFont) return Vector2.Zero;
+            var key = new TextLayoutKey(textValue, currentFont, settings, default);
+            if (preferred is null || key != preferredKey)
+            {
+                preferred = TextLayoutEngine.PreferredSize(currentFont, textValue, key.Settings);
+                preferredKey = key;
+            }
+            return preferred.Value;
+        }
+    }
 
     /// <summary>The lines as they are drawn in the current rectangle.</summary>
     public TextLayout GetLayout() => LayoutIn(rectTransform.rect);
