@@ -14,14 +14,10 @@ public sealed class Canvas : Behaviour
 {
     public const float WorldUnitsPerCanvasUnit = 1f / ScreenScale.CanvasUnitsPerWorldUnit;
 
-    [SerializeField] private int sortingOrderValue;
     [NonSerialized] private UISystem? registeredWith;
 
-    public int sortingOrder
-    {
-        get => sortingOrderValue;
-        set => sortingOrderValue = value;
-    }
+    [field: SerializeField]
+    public int sortingOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit at the current screen size.</summary>
     public float scaleFactor

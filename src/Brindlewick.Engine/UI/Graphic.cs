@@ -10,25 +10,16 @@ namespace Brindlewick.Engine.UI;
 /// </summary>
 public abstract class Graphic : Behaviour, IDrawContributor
 {
-    [SerializeField] private Color colorValue = Color.White;
-    [SerializeField] private Material? materialValue;
-
     public bool raycastTarget = true;
 
     /// <summary>Multiplied into the colour when drawing; buttons set it for their pressed and disabled looks.</summary>
     [NonSerialized] internal Color tint = Color.White;
 
-    public Color color
-    {
-        get => colorValue;
-        set => colorValue = value;
-    }
+    [field: SerializeField]
+    public Color color { get; set; } = Color.White;
 
-    public Material? material
-    {
-        get => materialValue;
-        set => materialValue = value;
-    }
+    [field: SerializeField]
+    public Material? material { get; set; }
 
     public RectTransform rectTransform => UIObjects.RectTransformOf(this);
 
@@ -37,7 +28,7 @@ public abstract class Graphic : Behaviour, IDrawContributor
 
     void IDrawContributor.PopulateDrawList(in DrawContext context)
     {
-        var drawColor = colorValue * tint;
+        var drawColor = color * tint;
         drawColor = drawColor with { a = drawColor.a * context.Alpha };
         if (drawColor.a <= 0f) return;
         Populate(context, drawColor);

@@ -10,7 +10,6 @@ namespace Brindlewick.Engine.UI;
 /// <summary>A sprite (or a plain colour without one) drawn simple, nine-sliced or partly filled.</summary>
 public sealed class Image : Graphic, ILayoutElement
 {
-    [SerializeField] private Sprite? spriteValue;
     [SerializeField] private float fillAmountValue = 1f;
 
     public ImageType type = ImageType.Simple;
@@ -28,11 +27,8 @@ public sealed class Image : Graphic, ILayoutElement
     /// <summary>Whether a sliced image draws its middle part.</summary>
     public bool fillCenter = true;
 
-    public Sprite? sprite
-    {
-        get => spriteValue;
-        set => spriteValue = value;
-    }
+    [field: SerializeField]
+    public Sprite? sprite { get; set; }
 
     /// <summary>0..1: how much of a filled image shows.</summary>
     public float fillAmount
@@ -42,12 +38,12 @@ public sealed class Image : Graphic, ILayoutElement
     }
 
     /// <summary>The sprite's size in canvas units (100 pixels per unit draw one pixel per unit).</summary>
-    public Vector2 preferredSize => spriteValue is null ? Vector2.Zero : spriteValue.rect.size * (ScreenScale.CanvasUnitsPerWorldUnit / spriteValue.pixelsPerUnit);
+    public Vector2 preferredSize => sprite is null ? Vector2.Zero : sprite.rect.size * (ScreenScale.CanvasUnitsPerWorldUnit / sprite.pixelsPerUnit);
 
     /// <summary>Sizes the rectangle to the sprite's native size (anchors collapse to one point).</summary>
     public void SetNativeSize()
     {
-        if (spriteValue is null) return;
+        if (sprite is null) return;
         var rt = rectTransform;
         rt.anchorMax = rt.anchorMin;
         rt.sizeDelta = preferredSize;
@@ -56,19 +52,19 @@ public sealed class Image : Graphic, ILayoutElement
     protected override void Populate(in DrawContext context, Color drawColor)
     {
         var rect = context.LocalRect;
-        var uv = spriteValue?.textureRectNormalized ?? new Rect(0f, 0f, 1f, 1f);
-        var writer = new MeshWriter(context, spriteValue?.texture, material, drawColor);
-        if (spriteValue is not null && preserveAspect && type != ImageType.Sliced)
-            rect = FitAspect(rect, spriteValue.rect.size);
+        var uv = sprite?.textureRectNormalized ?? new Rect(0f, 0f, 1f, 1f);
+        var writer = new MeshWriter(context, sprite?.texture, material, drawColor);
+        if (sprite is not null && preserveAspect && type != ImageType.Sliced)
+            rect = FitAspect(rect, sprite.rect.size);
 
         switch (type)
         {
-            case ImageType.Sliced when spriteValue is not null && spriteValue.border != Vector4.Zero:
-                var unitsPerPixel = ScreenScale.CanvasUnitsPerWorldUnit / spriteValue.pixelsPerUnit;
-                var size = spriteValue.texture;
-                var borderUv = new Vector4(spriteValue.border.X / size.width, spriteValue.border.Y / size.height,
-                    spriteValue.border.Z / size.width, spriteValue.border.W / size.height);
-                ImageGeometry.Sliced(writer, rect, uv, spriteValue.border * unitsPerPixel, borderUv, fillCenter);
+            case ImageType.Sliced when sprite is not null && sprite.border != Vector4.Zero:
+                var unitsPerPixel = ScreenScale.CanvasUnitsPerWorldUnit / sprite.pixelsPerUnit;
+                var size = sprite.texture;
+                var borderUv = new Vector4(sprite.border.X / size.width, sprite.border.Y / size.height,
+                    sprite.border.Z / size.width, sprite.border.W / size.height);
+                ImageGeometry.Sliced(writer, rect, uv, sprite.border * unitsPerPixel, borderUv, fillCenter);
                 break;
             case ImageType.Filled when fillMethod == FillMethod.Radial360:
                 ImageGeometry.Radial(writer, rect, uv, (RadialFillOrigin)fillOrigin, fillClockwise, fillAmountValue);

@@ -8,17 +8,12 @@ namespace Brindlewick.Engine.UI;
 /// <summary>A texture drawn as it is (video frames, screenshots); <see cref="uvRect"/> picks the part shown.</summary>
 public sealed class RawImage : Graphic
 {
-    [SerializeField] private Texture2D? textureValue;
-
     /// <summary>Normalized, origin at the texture's bottom-left.</summary>
     public Rect uvRect = new(0f, 0f, 1f, 1f);
 
-    public Texture2D? texture
-    {
-        get => textureValue;
-        set => textureValue = value;
-    }
+    [field: SerializeField]
+    public Texture2D? texture { get; set; }
 
     protected override void Populate(in DrawContext context, Color drawColor) =>
-        new MeshWriter(context, textureValue, material, drawColor).Quad(context.LocalRect, uvRect);
+        new MeshWriter(context, texture, material, drawColor).Quad(context.LocalRect, uvRect);
 }

@@ -15,42 +15,22 @@ public class RectTransform : Transform
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    [SerializeField] private Vector2 anchorMinValue = Centre;
-    [SerializeField] private Vector2 anchorMaxValue = Centre;
-    [SerializeField] private Vector2 pivotValue = Centre;
-    [SerializeField] private Vector2 sizeDeltaValue = new(100f, 100f);
-    [SerializeField] private Vector2 anchoredPositionValue;
     [SerializeField] private float localZ;
 
-    public Vector2 anchorMin
-    {
-        get => anchorMinValue;
-        set => anchorMinValue = value;
-    }
+    [field: SerializeField]
+    public Vector2 anchorMin { get; set; } = Centre;
 
-    public Vector2 anchorMax
-    {
-        get => anchorMaxValue;
-        set => anchorMaxValue = value;
-    }
+    [field: SerializeField]
+    public Vector2 anchorMax { get; set; } = Centre;
 
-    public Vector2 pivot
-    {
-        get => pivotValue;
-        set => pivotValue = value;
-    }
+    [field: SerializeField]
+    public Vector2 pivot { get; set; } = Centre;
 
-    public Vector2 sizeDelta
-    {
-        get => sizeDeltaValue;
-        set => sizeDeltaValue = value;
-    }
+    [field: SerializeField]
+    public Vector2 sizeDelta { get; set; } = new(100f, 100f);
 
-    public Vector2 anchoredPosition
-    {
-        get => anchoredPositionValue;
-        set => anchoredPositionValue = value;
-    }
+    [field: SerializeField]
+    public Vector2 anchoredPosition { get; set; }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 offsetMin
@@ -84,7 +64,7 @@ public class RectTransform : Transform
         get => LocalPositionIn(ParentRect());
         set
         {
-            anchoredPositionValue = new Vector2(value.X, value.Y) - AnchorReference(ParentRect());
+            anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference(ParentRect());
             localZ = value.Z;
         }
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brindlewick.Engine.Mathematics;
+using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 
@@ -114,6 +116,23 @@ public sealed class RectTransformTests : IDisposable
 
         Assert.Equal(worldX, child.position.X, 4);
         Assert.Equal(worldY, child.position.Y, 4);
+    }
+
+    [Fact]
+    public void A_cloned_widget_keeps_its_rectangle_and_look()
+    {
+        var template = UIScene.Add<Image>(panel, "Template", new Vector2(30f, 40f), new Vector2(50f, 60f));
+        template.rectTransform.anchorMin = new Vector2(0.1f, 0.2f);
+        template.rectTransform.pivot = new Vector2(0f, 1f);
+        template.color = Color.Red;
+        template.sprite = Sprite.FromTexture(new Texture2D(4, 4));
+
+        var clone = EngineObject.Instantiate(template, panel);
+
+        Assert.Equal((template.rectTransform.anchoredPosition, template.rectTransform.sizeDelta), (clone.rectTransform.anchoredPosition, clone.rectTransform.sizeDelta));
+        Assert.Equal((template.rectTransform.anchorMin, template.rectTransform.pivot), (clone.rectTransform.anchorMin, clone.rectTransform.pivot));
+        Assert.Equal(Color.Red, clone.color);
+        Assert.Same(template.sprite, clone.sprite);
     }
 
     [Fact]
