@@ -7,7 +7,8 @@ namespace Brindlewick.Engine.Platform;
 /// Scripted input for tests. Direct calls (<see cref="Press"/>, <see cref="MoveTo"/>, <see cref="Release"/>,
 /// <see cref="SetMouse"/>, <see cref="HoldKey"/>) change what is down from the next frame on. Gestures
 /// (<see cref="Tap"/>, <see cref="Drag"/>, <see cref="Click"/>, <see cref="Scroll"/>, <see cref="PressKey"/>) are
-/// queued one step per frame, each gesture after the ones already queued.
+/// queued one step per frame, each gesture after the ones already queued. The mouse pointer follows the first
+/// finger down and rests where it lifted, as the pointer position does on a touch screen.
 /// </summary>
 public sealed class HeadlessInput : IInputSource
 {
@@ -106,6 +107,7 @@ public sealed class HeadlessInput : IInputSource
     void IInputSource.ReadFrame(InputFrame frame)
     {
         if (steps.TryDequeue(out var step)) step();
+        if (contacts.Count > 0) held.MousePosition = contacts[0].Position;
         held.CopyTo(frame);
         frame.Touches.AddRange(contacts);
         frame.TouchesCanceled = cancelNext;

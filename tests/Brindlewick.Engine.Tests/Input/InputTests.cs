@@ -53,6 +53,18 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void The_pointer_position_follows_the_first_finger_and_rests_where_it_lifted()
+    {
+        Host.Headless.Input.Drag(new Vector2(10f, 20f), new Vector2(110f, 20f), frames: 2);
+
+        Host.RunFrames(2);
+        Assert.Equal(new Vector3(60f, 20f, 0f), InputFacade.mousePosition);
+        Host.RunFrames(3);
+        Assert.Equal(new Vector3(110f, 20f, 0f), InputFacade.mousePosition);
+        Assert.False(InputFacade.GetMouseButton(0));
+    }
+
+    [Fact]
     public void Cancelled_touches_end_as_cancelled()
     {
         var input = Host.Headless.Input;
