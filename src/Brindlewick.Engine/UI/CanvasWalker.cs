@@ -61,9 +61,11 @@ internal sealed class CanvasWalker
     private static Matrix3x2 LocalMatrix(Transform transform, Vector3 localPosition)
     {
         var scale = transform.localScale;
-        return Matrix3x2.CreateScale(scale.X, scale.Y)
-            * Matrix3x2.CreateRotation(transform.localEulerAngles.Z * Mathf.Deg2Rad)
-            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        var angle = transform.localEulerAngles.Z;
+        var matrix = Matrix3x2.CreateScale(scale.X, scale.Y);
+        if (angle != 0f) matrix *= Matrix3x2.CreateRotation(angle * Mathf.Deg2Rad);
+        matrix.Translation = new Vector2(localPosition.X, localPosition.Y);
+        return matrix;
     }
 
     private static Matrix3x2 To2D(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
