@@ -16,16 +16,19 @@ public static class ExecuteEvents
     public static readonly EventFunction<IEndDragHandler> endDragHandler = (h, d) => h.OnEndDrag(d);
     public static readonly EventFunction<IScrollHandler> scrollHandler = (h, d) => h.OnScroll(d);
 
-    /// <summary>Calls every handler of type <typeparamref name="T"/> on the target itself; false when it has none.</summary>
+    /// <summary>
+    /// Calls every handler of type <typeparamref name="T"/> on the target itself, in component order; false when it
+    /// has none. <c>used</c> starts false for each delivery, so a handler can mark the event for the ones after it.
+    /// </summary>
     public static bool Execute<T>(GameObject? target, PointerEventData eventData, EventFunction<T> functor) where T : class, IEventSystemHandler
     {
         if (!target.IsAlive()) return false;
         var handled = false;
+        eventData.Reset();
         foreach (var component in target!.components.ToArray())
         {
             if (component is not T handler || !IsListening(component)) continue;
             handled = true;
-            eventData.Reset();
             EngineHost.RequireCurrent().RunGuarded(() => functor(handler, eventData), component, typeof(T).Name);
         }
         return handled;
