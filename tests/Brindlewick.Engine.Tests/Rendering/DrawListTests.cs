@@ -30,6 +30,22 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void Other_components_contribute_at_their_place_in_the_tree()
+    {
+        var canvas = scene.AddCanvas();
+        Solid(canvas, "Below", new Color(0.1f, 0f, 0f));
+        var effect = UIScene.AddRect(canvas, "Sparks", new Vector2(100f, 0f), Vector2.Zero).gameObject.AddComponent<SparkContributor>();
+        Solid(canvas, "Above", new Color(0.3f, 0f, 0f));
+
+        var list = scene.DrawFrame();
+
+        Assert.Equal([0.1f, 0.9f, 0.3f], QuadReds(list));
+        Assert.Equal(new Vector2(1055f, 535f), list.Vertices[4].position);
+        effect.enabled = false;
+        Assert.Equal([0.1f, 0.3f], QuadReds(scene.DrawFrame()));
+    }
+
+    [Fact]
     public void Neighbouring_sprites_of_one_texture_share_one_command()
     {
         var canvas = scene.AddCanvas();

@@ -1,7 +1,10 @@
+using System.Numerics;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Tests.UI;
+using Brindlewick.Engine.UI;
+using Brindlewick.Engine.UI.Layout;
 
 namespace Brindlewick.Engine.Tests.Rendering;
 
@@ -98,6 +101,23 @@ public sealed class TextLayoutTests : IDisposable
         var layout = Layout("lantern", new Rect(0f, 0f, width, height), new TextLayoutSettings(Size, BestFit: true, MinSize: 8, MaxSize: 80));
 
         Assert.Equal(expected, layout.FontSize);
+    }
+
+    [Fact]
+    public void A_size_fitter_sizes_a_text_to_its_unwrapped_lines()
+    {
+        var text = UIScene.Add<Text>(scene.AddCanvas(), "Caption", Vector2.Zero, new Vector2(10f, 10f));
+        text.fontName = UIScene.FontName;
+        text.fontSize = Size;
+        text.text = "LEVEL 12\nGO";
+        var fitter = text.gameObject.AddComponent<ContentSizeFitter>();
+        fitter.horizontalFit = fitter.verticalFit = FitMode.PreferredSize;
+
+        Canvas.ForceUpdateCanvases();
+
+        Assert.Equal(font.MeasureWidth("LEVEL 12", Size), text.rectTransform.rect.width, 3);
+        Assert.Equal(2 * font.GetMetrics(Size).lineHeight, text.rectTransform.rect.height, 3);
+        Assert.Equal(["LEVEL 12", "GO"], text.GetLayout().Lines.Select(l => l.Text));
     }
 
     [Fact]
