@@ -13,6 +13,14 @@ public sealed class EventSystemTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
+    /// <summary>A visible widget that records the pointer events it gets.</summary>
+    private static ClickRecorder Target(Component parent, string name, Vector2 position, Vector2 size)
+    {
+        var recorder = UIScene.Add<ClickRecorder>(parent, name, position, size);
+        recorder.gameObject.AddComponent<Image>();
+        return recorder;
+    }
+
     [Theory]
     // screen size, drag length in pixels, clicks expected: the threshold is 10 pixels at 1920 × 1080, scaled.
     [InlineData(1920, 1080, 0f, 1)]
@@ -25,8 +33,7 @@ public sealed class EventSystemTests : IDisposable
     public void A_press_and_release_is_a_click_only_below_the_drag_threshold(int width, int height, float distance, int clicks)
     {
         using var sized = new UIScene(width, height);
-        var target = UIScene.Add<ClickRecorder>(sized.AddCanvas(), "Target", Vector2.Zero, new Vector2(400f, 400f));
-        target.gameObject.AddComponent<Image>();
+        var target = Target(sized.AddCanvas(), "Target", Vector2.Zero, new Vector2(400f, 400f));
 
         var start = sized.ScreenCentre;
         if (distance == 0f) sized.Input.Tap(start);
@@ -75,10 +82,8 @@ public sealed class EventSystemTests : IDisposable
     public void A_release_over_another_object_is_no_click()
     {
         var canvas = scene.AddCanvas();
-        var left = UIScene.Add<ClickRecorder>(canvas, "Left", new Vector2(-50f, 0f), new Vector2(100f, 100f));
-        var right = UIScene.Add<ClickRecorder>(canvas, "Right", new Vector2(50f, 0f), new Vector2(100f, 100f));
-        left.gameObject.AddComponent<Image>();
-        right.gameObject.AddComponent<Image>();
+        var left = Target(canvas, "Left", new Vector2(-50f, 0f), new Vector2(100f, 100f));
+        var right = Target(canvas, "Right", new Vector2(50f, 0f), new Vector2(100f, 100f));
 
         // 8 pixels across the border between the two: below the drag threshold, but over another object.
         scene.Input.Drag(new Vector2(956f, 540f), new Vector2(964f, 540f), frames: 1);
@@ -92,10 +97,8 @@ public sealed class EventSystemTests : IDisposable
     public void A_click_reaches_an_object_under_an_overlay_through_explicit_delivery()
     {
         var canvas = scene.AddCanvas();
-        var sceneArea = UIScene.Add<ClickRecorder>(canvas, "Scene", Vector2.Zero, new Vector2(800f, 600f));
-        sceneArea.gameObject.AddComponent<Image>();
-        var between = UIScene.Add<ClickRecorder>(canvas, "Between", Vector2.Zero, new Vector2(200f, 200f));
-        between.gameObject.AddComponent<Image>();
+        var sceneArea = Target(canvas, "Scene", Vector2.Zero, new Vector2(800f, 600f));
+        var between = Target(canvas, "Between", Vector2.Zero, new Vector2(200f, 200f));
         var overlay = UIScene.Add<PassThrough>(canvas, "HintCircle", new Vector2(10f, 10f), new Vector2(100f, 100f));
         overlay.gameObject.AddComponent<Image>();
         overlay.target = sceneArea.gameObject;
@@ -114,8 +117,7 @@ public sealed class EventSystemTests : IDisposable
     public void An_overlay_whose_target_is_not_under_the_tap_drops_it_and_still_goes()
     {
         var canvas = scene.AddCanvas();
-        var elsewhere = UIScene.Add<ClickRecorder>(canvas, "Elsewhere", new Vector2(500f, 0f), new Vector2(100f, 100f));
-        elsewhere.gameObject.AddComponent<Image>();
+        var elsewhere = Target(canvas, "Elsewhere", new Vector2(500f, 0f), new Vector2(100f, 100f));
         var overlay = UIScene.Add<PassThrough>(canvas, "Overlay", Vector2.Zero, new Vector2(100f, 100f));
         overlay.gameObject.AddComponent<Image>();
         overlay.target = elsewhere.gameObject;
@@ -131,8 +133,7 @@ public sealed class EventSystemTests : IDisposable
     public void Mouse_clicks_work_like_taps_when_no_finger_is_down()
     {
         var canvas = scene.AddCanvas();
-        var target = UIScene.Add<ClickRecorder>(canvas, "Target", Vector2.Zero, new Vector2(100f, 100f));
-        target.gameObject.AddComponent<Image>();
+        var target = Target(canvas, "Target", Vector2.Zero, new Vector2(100f, 100f));
 
         scene.Input.Click(scene.ScreenCentre);
         scene.Input.Click(scene.ScreenCentre, button: 1);
@@ -146,8 +147,7 @@ public sealed class EventSystemTests : IDisposable
     public void Quick_second_press_on_the_same_object_counts_two_clicks()
     {
         var canvas = scene.AddCanvas();
-        var target = UIScene.Add<ClickRecorder>(canvas, "Target", Vector2.Zero, new Vector2(100f, 100f));
-        target.gameObject.AddComponent<Image>();
+        var target = Target(canvas, "Target", Vector2.Zero, new Vector2(100f, 100f));
 
         scene.Input.Tap(scene.ScreenCentre);
         scene.Input.Tap(scene.ScreenCentre);
