@@ -13,8 +13,9 @@ public interface IRenderer
     void Render(DrawList list);
 
     /// <summary>
-    /// After <c>Resources.UnloadUnusedAssets()</c>: free GPU copies of textures that are no longer in use. A texture
-    /// that is drawn again later is simply uploaded again.
+    /// After <c>Resources.UnloadUnusedAssets()</c>: free the GPU copy of every uploaded texture (and glyph atlas of a
+    /// font) for which <see cref="UnusedAssetReport.IsInUse"/> is false; that covers textures made at run time too. A
+    /// texture that is drawn again later is simply uploaded again.
     /// </summary>
     void ReleaseUnusedAssets(UnusedAssetReport report);
 }
