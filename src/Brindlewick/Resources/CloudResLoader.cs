@@ -1,5 +1,8 @@
+using System.Numerics;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
+using Brindlewick.Engine.Mathematics;
+using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Timing;
 using Brindlewick.Services.Storage;
 
@@ -85,8 +88,15 @@ public sealed class CloudResLoader : ILoader
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 
+    /// <summary>Nothing: cached pictures are only read asynchronously.</summary>
+    public Sprite? LoadSprite(ResLoadArgs args) => null;
+
     /// <summary>Nothing: the location of a cached video is only handed out once it has been fetched.</summary>
     public string? LoadVideoURL(ResLoadArgs args) => null;
+
+    /// <summary>Fetches the picture when missing, then decodes it off the main thread into a sprite of the whole picture.</summary>
+    public void LoadSpriteAsync(ResLoadArgs args, Action<Sprite?>? loadFinish) =>
+        DownloadAsync(args, item => RequestSprite((CloudResItem)item, loadFinish));
 
     public void LoadTextAsync(ResLoadArgs args, Action<string?>? loadFinish) =>
         DownloadAsync(args, item => RequestText((CloudResItem)item, loadFinish));
@@ -147,30 +157,46 @@ public sealed class CloudResLoader : ILoader
         lock (HandleRequestResList) HandleRequestResList.Enqueue(item);
     }
 
+    private void RequestSprite(CloudResItem item, Action<Sprite?>? requestFinish)
+    {
+        if (requestFinish is null) return;
+        ReadFromCache(item, ReadPicture, texture =>
+            requestFinish(texture is null ? null : Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f))));
+    }
+
     private void RequestText(CloudResItem item, Action<string?>? requestFinish)
     {
         if (requestFinish is null) return;
+        ReadFromCache(item, File.ReadAllText, requestFinish);
+    }
+
+    /// <summary>Reads the cached file on a worker thread and delivers the result on the main thread at the next frame.</summary>
+    private void ReadFromCache<T>(CloudResItem item, Func<string, T?> read, Action<T?> deliver) where T : class
+    {
         if (item.refused)
         {
-            requestFinish(null);
+            deliver(null);
             return;
         }
         var path = item.persistPath;
-        Task.Run(() => ReadCachedText(path))
-            .ContinueWith(read => requestFinish(read.Result), CancellationToken.None, TaskContinuationOptions.None, dispatcher.Scheduler);
+        Task.Run(() => ReadOnWorker(path, read))
+            .ContinueWith(done => deliver(done.Result), CancellationToken.None, TaskContinuationOptions.None, dispatcher.Scheduler);
     }
 
-    /// <summary>Runs on a worker thread; no text, with one log line, when the file is missing or unreadable.</summary>
-    private string? ReadCachedText(string path)
+    /// <summary>Nothing, with one log line, when the file is missing or unreadable.</summary>
+    private T? ReadOnWorker<T>(string path, Func<string, T?> read) where T : class
     {
         try
         {
-            return File.ReadAllText(path);
+            return read(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            logger.Write(LogLevel.Debug, $"cached file cannot be read, no text: {exception.Message}");
+            logger.Write(LogLevel.Debug, $"cached file cannot be read, nothing is delivered: {exception.Message}");
             return null;
         }
     }
+
+    /// <summary>A picture that cannot be decoded is logged by the decoder and gives no texture.</summary>
+    private static Texture2D? ReadPicture(string path) => Texture2D.Decode(File.ReadAllBytes(path), path);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brindlewick.Core;
+using Brindlewick.Engine.Media;
 using EngineResources = Brindlewick.Engine.Storage.Resources;
 
 namespace Brindlewick.Resources;
@@ -37,6 +38,8 @@ public static class ResourceManager
     public static string? LoadText(ResLoadArgs args) => CurrentLoader.LoadText(args);
 
     public static void LoadTextAsync(ResLoadArgs args, Action<string?>? loadFinish) => CurrentLoader.LoadTextAsync(args, loadFinish);
+
+    public static void LoadSpriteAsync(ResLoadArgs args, Action<Sprite?>? loadFinish) => CurrentLoader.LoadSpriteAsync(args, loadFinish);
 
     public static void LoadVideoURLAsync(ResLoadArgs args, Action<string>? loadFinish) => CurrentLoader.LoadVideoURLAsync(args, loadFinish);
 
