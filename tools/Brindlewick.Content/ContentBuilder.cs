@@ -1,0 +1,116 @@
+using System.Collections.Concurrent;
+using Brindlewick.Content.Atlas;
+using Brindlewick.Content.Emoji;
+using Brindlewick.Content.Levels;
+using Brindlewick.Content.Media;
+using Brindlewick.Content.Scenes;
+using Brindlewick.Content.Util;
+using SkiaSharp;
+
+namespace Brindlewick.Content;
+
+/// <summary>
+/// Builds all content into <see cref="ContentOptions.OutputDir"/>: Resources/ (built into the game) and
+/// bucket/brindlewick/ (the storage bucket). Every job writes its own files from its own random source, so the
+/// result is the same byte for byte whatever order the cores take the jobs in.
+/// </summary>
+public static class ContentBuilder
+{
+    public static void Build(ContentOptions options)
+    {
+        var output = Path.GetFullPath(options.OutputDir);
+        var resources = new ContentTree(Path.Combine(output, ContentLayout.ResourcesFolder));
+        var bucket = new ContentTree(Path.Combine(output, ContentLayout.BucketFolder));
+        foreach (var tree in new[] { resources.Root, bucket.Root })
+            if (Directory.Exists(tree)) Directory.Delete(tree, recursive: true);
+
+        var emoji = EmojiLibrary.Load(options.CacheDir ?? TwemojiPackage.DefaultCacheDir());
+        var levels = LevelPlanner.Choose(options.Levels, options.Seed);
+        var video = new VideoSettings(options.VideoSeconds, options.VideoFps);
+        var firstFrames = new ConcurrentDictionary<int, SKImage>();
+
+        var jobs = new List<ContentJob>();
+        foreach (var level in levels)
+            jobs.Add(new ContentJob($"level {level.Id}", () =>
+                firstFrames[level.Id] = BuildLevel(level, options.Seed, emoji, video, resources, bucket)));
+        jobs.Add(new ContentJob("level order", () => WriteLevelOrder(levels, resources, bucket)));
+        jobs.Add(new ContentJob("font", () => CopyFont(resources)));
+
+        Run(jobs, options.Progress);
+        try
+        {
+            WriteThumbnails(levels, firstFrames, resources);
+        }
+        finally
+        {
+            foreach (var frame in firstFrames.Values) frame.Dispose();
+        }
+    }
+
+    private static void Run(List<ContentJob> jobs, Action<int, int, string>? progress)
+    {
+        var done = 0;
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
+        {
+            job.Run();
+            progress?.Invoke(Interlocked.Increment(ref done), jobs.Count, job.Name);
+        });
+    }
+
+    private static SKImage BuildLevel(LevelChoice choice, int seed, EmojiLibrary emoji, VideoSettings video,
+        ContentTree resources, ContentTree bucket)
+    {
+        var level = LevelPlanner.Furnish(choice, seed, emoji);
+        var trees = level.Order == 1 ? new[] { bucket, resources } : [bucket];
+        using var renderer = new SceneRenderer(level.Scene, emoji, VideoSettings.Width, VideoSettings.Height);
+        var clip = LoopVideo.Render(renderer.DrawFrame, renderer.Width, renderer.Height, video);
+        var config = LevelConfigWriter.ToXml(level);
+        var pictures = level.Scene.Hidden.Select(h =>
+        {
+            using var image = HiddenPicture.Render(h.Kind, emoji);
+            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+            return data.ToArray();
+        }).ToList();
+        foreach (var tree in trees)
+        {
+            tree.Write(ContentLayout.Video(level.Id), clip);
+            tree.Write(ContentLayout.LevelConfig(level.Id), config);
+            for (var i = 0; i < pictures.Count; i++)
+                tree.Write(ContentLayout.HiddenPicture(level.Id, i + 1), pictures[i]);
+        }
+        return renderer.Frame(0);
+    }
+
+    private static void WriteLevelOrder(IReadOnlyList<LevelChoice> levels, ContentTree resources, ContentTree bucket)
+    {
+        var json = LevelOrderWriter.ToJson(levels);
+        resources.Write(ContentLayout.LevelOrder, LevelOrderWriter.Utf8(json));
+        bucket.Write(ContentLayout.RemoteConfig, LevelOrderWriter.Utf8(LevelOrderWriter.RemoteConfig(json)));
+    }
+
+    private static void WriteThumbnails(IReadOnlyList<LevelChoice> levels, IReadOnlyDictionary<int, SKImage> frames,
+        ContentTree resources)
+    {
+        foreach (var group in levels.OrderBy(l => l.Order).GroupBy(l => ContentLayout.ThumbnailAtlas(l.Id)))
+        {
+            var sprites = group.Select(l => new AtlasSprite(l.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                Thumbnail.From(frames[l.Id]))).ToList();
+            try
+            {
+                AtlasSheet.Write(sprites, 4 * (Thumbnail.Width + 2) + 2, resources.PathOf(group.Key));
+            }
+            finally
+            {
+                foreach (var sprite in sprites) sprite.Image.Dispose();
+            }
+        }
+    }
+
+    private static void CopyFont(ContentTree resources)
+    {
+        var assets = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
+        resources.Write(ContentLayout.Font, File.ReadAllBytes(Path.Combine(assets, Path.GetFileName(ContentLayout.Font))));
+        resources.Write(ContentLayout.FontLicence,
+            File.ReadAllBytes(Path.Combine(assets, Path.GetFileName(ContentLayout.FontLicence))));
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections.Concurrent;
+using Brindlewick.Content.Objects;
+
+namespace Brindlewick.Content.Emoji;
+
+/// <summary>
+/// The emoji pictures the content uses, parsed once per cache folder and shared read-only by all workers.
+/// </summary>
+internal sealed class EmojiLibrary
+{
+    /// <summary>Pictures the UI art and the title art use besides the object kinds.</summary>
+    public static class Extra
+    {
+        public const string Sparkles = "2728";
+        public const string Star = "2b50";
+        public const string GlowingStar = "1f31f";
+        public const string PointingHand = "1f446";
+        public const string Calendar = "1f4c5";
+        public const string Gear = "2699";
+        public const string Target = "1f3af";
+
+        public static readonly string[] All = [Sparkles, Star, GlowingStar, PointingHand, Calendar, Gear, Target];
+    }
+
+    private static readonly ConcurrentDictionary<string, Lazy<EmojiLibrary>> Loaded = new(StringComparer.Ordinal);
+
+    private readonly IReadOnlyDictionary<string, SvgIcon> icons;
+
+    private EmojiLibrary(IReadOnlyDictionary<string, SvgIcon> icons) => this.icons = icons;
+
+    public static EmojiLibrary Load(string cacheDir) =>
+        Loaded.GetOrAdd(Path.GetFullPath(cacheDir), dir => new Lazy<EmojiLibrary>(() => Read(dir))).Value;
+
+    public SvgIcon this[string code] =>
+        icons.TryGetValue(code, out var icon) ? icon : throw new KeyNotFoundException($"no emoji picture {code}");
+
+    public SvgIcon Of(ObjectKind kind) => this[kind.EmojiCode];
+
+    private static EmojiLibrary Read(string cacheDir)
+    {
+        var codes = ObjectCatalog.All.Select(k => k.EmojiCode).Concat(Extra.All).Distinct(StringComparer.Ordinal);
+        var svgs = TwemojiPackage.ReadSvgs(cacheDir, codes);
+        return new EmojiLibrary(svgs.ToDictionary(p => p.Key, p => SvgIcon.Parse(p.Value), StringComparer.Ordinal));
+    }
+}

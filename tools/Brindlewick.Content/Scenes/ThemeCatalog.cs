@@ -1,0 +1,11 @@
+using Brindlewick.Content.Scenes.Themes;
+
+namespace Brindlewick.Content.Scenes;
+
+internal static class ThemeCatalog
+{
+    public static readonly IReadOnlyList<Theme> All =
+    [
+        new KitchenTheme(),
+    ];
+}
