@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using Brindlewick.Content.Atlas;
 using Brindlewick.Content.Emoji;
 using Brindlewick.Content.Levels;
@@ -27,7 +28,7 @@ public static class ContentBuilder
         var emoji = EmojiLibrary.Load(options.CacheDir ?? TwemojiPackage.DefaultCacheDir());
         var levels = LevelPlanner.Choose(options.Levels, options.Seed);
         var video = new VideoSettings(options.VideoSeconds, options.VideoFps);
-        var firstFrames = new ConcurrentDictionary<int, SKImage>();
+        var firstFrames = new ConcurrentDictionary<int, (LevelPlan Level, SKImage Frame)>();
 
         var jobs = new List<ContentJob>();
         foreach (var level in levels)
@@ -39,11 +40,14 @@ public static class ContentBuilder
         Run(jobs, options.Progress);
         try
         {
-            WriteThumbnails(levels, firstFrames, resources);
+            var stills = firstFrames.Values.OrderBy(s => s.Level.Order).ToList();
+            WriteThumbnails(stills, resources);
+            if (options.ContactSheet is { } sheet)
+                ContactSheet.Write(stills, options.ContactSheetAreas, FontAsset(ContentLayout.Font), sheet);
         }
         finally
         {
-            foreach (var frame in firstFrames.Values) frame.Dispose();
+            foreach (var (_, frame) in firstFrames.Values) frame.Dispose();
         }
     }
 
@@ -57,7 +61,7 @@ public static class ContentBuilder
         });
     }
 
-    private static SKImage BuildLevel(LevelChoice choice, int seed, EmojiLibrary emoji, VideoSettings video,
+    private static (LevelPlan, SKImage) BuildLevel(LevelChoice choice, int seed, EmojiLibrary emoji, VideoSettings video,
         ContentTree resources, ContentTree bucket)
     {
         var level = LevelPlanner.Furnish(choice, seed, emoji);
@@ -78,7 +82,7 @@ public static class ContentBuilder
             for (var i = 0; i < pictures.Count; i++)
                 tree.Write(ContentLayout.HiddenPicture(level.Id, i + 1), pictures[i]);
         }
-        return renderer.Frame(0);
+        return (level, renderer.Frame(0));
     }
 
     private static void WriteLevelOrder(IReadOnlyList<LevelChoice> levels, ContentTree resources, ContentTree bucket)
@@ -88,13 +92,12 @@ public static class ContentBuilder
         bucket.Write(ContentLayout.RemoteConfig, LevelOrderWriter.Utf8(LevelOrderWriter.RemoteConfig(json)));
     }
 
-    private static void WriteThumbnails(IReadOnlyList<LevelChoice> levels, IReadOnlyDictionary<int, SKImage> frames,
-        ContentTree resources)
+    private static void WriteThumbnails(IReadOnlyList<(LevelPlan Level, SKImage Frame)> stills, ContentTree resources)
     {
-        foreach (var group in levels.OrderBy(l => l.Order).GroupBy(l => ContentLayout.ThumbnailAtlas(l.Id)))
+        foreach (var group in stills.GroupBy(s => ContentLayout.ThumbnailAtlas(s.Level.Id)))
         {
-            var sprites = group.Select(l => new AtlasSprite(l.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                Thumbnail.From(frames[l.Id]))).ToList();
+            var sprites = group.Select(s => new AtlasSprite(s.Level.Id.ToString(CultureInfo.InvariantCulture),
+                Thumbnail.From(s.Frame))).ToList();
             try
             {
                 AtlasSheet.Write(sprites, 4 * (Thumbnail.Width + 2) + 2, resources.PathOf(group.Key));
@@ -108,9 +111,11 @@ public static class ContentBuilder
 
     private static void CopyFont(ContentTree resources)
     {
-        var assets = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
-        resources.Write(ContentLayout.Font, File.ReadAllBytes(Path.Combine(assets, Path.GetFileName(ContentLayout.Font))));
-        resources.Write(ContentLayout.FontLicence,
-            File.ReadAllBytes(Path.Combine(assets, Path.GetFileName(ContentLayout.FontLicence))));
+        resources.Write(ContentLayout.Font, File.ReadAllBytes(FontAsset(ContentLayout.Font)));
+        resources.Write(ContentLayout.FontLicence, File.ReadAllBytes(FontAsset(ContentLayout.FontLicence)));
     }
+
+    /// <summary>The committed font files travel beside the tool's assembly.</summary>
+    internal static string FontAsset(string relative) =>
+        Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", Path.GetFileName(relative));
 }

@@ -16,6 +16,12 @@ public sealed class ContentOptions
 
     public int VideoFps { get; init; } = 15;
 
+    /// <summary>When set, a review picture of every level's first frame is written there.</summary>
+    public string? ContactSheet { get; init; }
+
+    /// <summary>Draws the items' clickable areas on the contact sheet.</summary>
+    public bool ContactSheetAreas { get; init; }
+
     /// <summary>Called from worker threads after each finished piece of work: (done, total, what).</summary>
     public Action<int, int, string>? Progress { get; init; }
 }

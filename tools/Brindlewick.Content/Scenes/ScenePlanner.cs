@@ -36,20 +36,20 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
 
     private ScenePlan? TryPlan(Theme theme, SceneLayout layout, SeededRandom random, int questionCount)
     {
-        var spots = layout.Surfaces.Select(s => s.Spot).ToHashSet();
-        var pool = ObjectCatalog.All.Where(k => k.Fits(theme.Name) && spots.Contains(k.Spot)).ToList();
+        var pool = ObjectCatalog.All.Where(k => k.Fits(theme.Name) && layout.Surfaces.Any(s => s.Takes(k))).ToList();
         var questions = ChooseQuestions(pool, random, questionCount);
         if (questions.Count < questionCount) return null;
 
         var askedTags = questions.Select(q => q.Question.Tag).ToHashSet();
         var answerKinds = questions.Select(q => q.Kind).ToHashSet();
         var others = pool.Where(k => !answerKinds.Contains(k) && !k.Tags.Overlaps(askedTags)).ToList();
-        var hiddenKinds = others.Where(k => k.Spot == Spot.Stand && k.Size <= 1.1f).ToList();
+        var hiddenKinds = others.Where(k => k.Spot == Spot.Stand && k.Size <= 1.1f &&
+                                            layout.Surfaces.Any(s => s.OnlyTagged is null && s.Takes(k))).ToList();
         random.Shuffle(hiddenKinds);
         hiddenKinds = [.. hiddenKinds.Take(HiddenCount)];
         if (hiddenKinds.Count < HiddenCount) return null;
         var decorKinds = others.Where(k => !hiddenKinds.Contains(k)).ToList();
-        if (decorKinds.Count(k => k.Spot == Spot.Stand) < 6) return null;
+        if (decorKinds.Count(k => k.Spot == Spot.Stand && k.Size >= 0.9f) < 3) return null;
 
         var scene = new SceneState(layout);
         var answers = new List<(Placement, Question)>();
@@ -89,7 +89,7 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
     {
         for (var attempt = 0; attempt < 80; attempt++)
         {
-            var surface = PickSurface(scene.Layout, kind.Spot, random);
+            var surface = PickSurface(scene.Layout, kind, random);
             var size = Math.Clamp(150 * kind.Size * surface.Scale, 95, 200);
             var item = Place(kind, surface, size, random.Range(-8, 8), false, PlacementRole.Answer, random);
             if (item is null || !FitsAsItem(scene, item)) continue;
@@ -101,16 +101,17 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
 
     private Placement? PlaceHidden(SceneState scene, ObjectKind kind, List<ObjectKind> decorKinds, SeededRandom random)
     {
-        var covers = decorKinds.Where(k => k.Spot == Spot.Stand).ToList();
+        var covers = decorKinds.Where(k => k.Spot == Spot.Stand && k.Size >= 0.9f).ToList();
         for (var attempt = 0; attempt < 60; attempt++)
         {
-            var surface = PickSurface(scene.Layout, Spot.Stand, random);
+            var surface = PickSurface(scene.Layout, kind, random, openOnly: true);
             var size = Math.Clamp(74 * Math.Clamp(kind.Size, 0.75f, 1.2f) * surface.Scale, 56, 92);
             var item = Place(kind, surface, size, random.Range(-35, 35), false, PlacementRole.Hidden, random);
             if (item is null || !FitsAsItem(scene, item)) continue;
             for (var coverAttempt = 0; coverAttempt < 12; coverAttempt++)
             {
-                if (Cover(item, random.Pick(covers), random) is not { } cover) continue;
+                var coverKind = random.Pick(covers);
+                if (!item.Surface.Takes(coverKind) || Cover(item, coverKind, random) is not { } cover) continue;
                 if (!FitsAsDecor(scene, cover)) continue;
                 var visible = Coverage.VisibleFraction(item, [cover], scene.Layout.PaintForeground, emoji);
                 if (visible is < HiddenMinVisible or > HiddenMaxVisible) continue;
@@ -126,7 +127,8 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
     private Placement? Cover(Placement item, ObjectKind kind, SeededRandom random)
     {
         var surface = item.Surface;
-        var size = Math.Min(item.Size * random.Range(1.5f, 2.1f), surface.Area.Height);
+        var natural = 140 * kind.Size * surface.Scale;
+        var size = Math.Min(Math.Max(natural, item.Size * random.Range(1.5f, 1.9f)), surface.Area.Height);
         var icon = emoji.Of(kind);
         var probe = Placement.Standing(kind, icon, 0, item.Bounds.Bottom + 4, size, random.Range(-6, 6),
             random.Chance(0.5), PlacementRole.Decor, surface);
@@ -145,7 +147,7 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
         {
             var kind = random.Pick(decorKinds);
             if (scene.Placements.Count(p => p.Kind == kind) >= MaxCopies) continue;
-            var surface = PickSurface(scene.Layout, kind.Spot, random);
+            var surface = PickSurface(scene.Layout, kind, random);
             var size = Math.Clamp(140 * kind.Size * surface.Scale * random.Range(0.85f, 1.15f), 70, 230);
             var decor = Place(kind, surface, size, random.Range(-12, 12), random.Chance(0.4), PlacementRole.Decor, random);
             if (decor is null || !FitsAsDecor(scene, decor)) continue;
@@ -202,9 +204,13 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
         return !scene.Blocked.Any(b => b.IntersectsWith(area));
     }
 
+    // Answers stand alone, so that nothing else sits inside their clickable area; hidden objects may be crowded.
     private static bool FitsAsDecor(SceneState scene, Placement decor)
     {
         if (scene.Layout.KeepClear.Any(k => k.IntersectsWith(decor.Bounds))) return false;
+        if (scene.Items.Any(i => i.Role == PlacementRole.Answer &&
+                                 SKRect.Inflate(ItemAreaOf(i), 10, 10).IntersectsWith(decor.Bounds)))
+            return false;
         foreach (var other in scene.Placements)
         {
             if (other.Role != PlacementRole.Decor) continue;
@@ -229,9 +235,9 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
         return true;
     }
 
-    private static Surface PickSurface(SceneLayout layout, Spot spot, SeededRandom random)
+    private static Surface PickSurface(SceneLayout layout, ObjectKind kind, SeededRandom random, bool openOnly = false)
     {
-        var surfaces = layout.Surfaces.Where(s => s.Spot == spot).ToList();
+        var surfaces = layout.Surfaces.Where(s => s.Takes(kind) && (!openOnly || s.OnlyTagged is null)).ToList();
         var total = surfaces.Sum(s => s.Area.Width);
         var pick = random.Range(0, total);
         foreach (var surface in surfaces)

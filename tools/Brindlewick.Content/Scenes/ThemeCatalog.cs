@@ -7,5 +7,9 @@ internal static class ThemeCatalog
     public static readonly IReadOnlyList<Theme> All =
     [
         new KitchenTheme(),
+        new LibraryTheme(),
+        new AtticTheme(),
+        new GardenTheme(),
+        new HarbourTheme(),
     ];
 }
