@@ -11,5 +11,8 @@ internal static class ThemeCatalog
         new AtticTheme(),
         new GardenTheme(),
         new HarbourTheme(),
+        new WorkshopTheme(),
+        new MarketTheme(),
+        new ForestTheme(),
     ];
 }
