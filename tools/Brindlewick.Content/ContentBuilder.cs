@@ -1,10 +1,13 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using Brindlewick.Content.Atlas;
+using Brindlewick.Content.Audio;
 using Brindlewick.Content.Emoji;
 using Brindlewick.Content.Levels;
 using Brindlewick.Content.Media;
+using Brindlewick.Content.Puzzles;
 using Brindlewick.Content.Scenes;
+using Brindlewick.Content.Ui;
 using Brindlewick.Content.Util;
 using SkiaSharp;
 
@@ -17,6 +20,8 @@ namespace Brindlewick.Content;
 /// </summary>
 public static class ContentBuilder
 {
+    private const float HouseAdSeconds = 4;
+
     public static void Build(ContentOptions options)
     {
         var output = Path.GetFullPath(options.OutputDir);
@@ -35,7 +40,30 @@ public static class ContentBuilder
             jobs.Add(new ContentJob($"level {level.Id}", () =>
                 firstFrames[level.Id] = BuildLevel(level, options.Seed, emoji, video, resources, bucket)));
         jobs.Add(new ContentJob("level order", () => WriteLevelOrder(levels, resources, bucket)));
+        for (var puzzle = 1; puzzle <= ContentLayout.PuzzleCount(options.Levels); puzzle++)
+        {
+            var id = puzzle;
+            jobs.Add(new ContentJob($"puzzle {id}", () => WritePuzzle(id, options.Seed, emoji, resources, bucket)));
+        }
+        foreach (var name in ContentLayout.SoundNames)
+            jobs.Add(new ContentJob($"sound {name}", () => resources.Write(ContentLayout.AudioClip(name),
+                WavFile.Mono16(name == "music" ? Music.Make(options.Seed) : SoundEffects.Make(name)))));
         jobs.Add(new ContentJob("font", () => CopyFont(resources)));
+        jobs.Add(new ContentJob("UI atlas", () => UiAtlasBuilder.Write(emoji, resources.PathOf(ContentLayout.UiAtlas))));
+        jobs.Add(new ContentJob("title art", () => WithPromoArt(emoji, options.Seed, art =>
+        {
+            Save(art.StartImage(), resources, ContentLayout.StartImage);
+            Save(art.LevelComplete(), resources, ContentLayout.LevelCompleteArt);
+        })));
+        for (var ad = 0; ad < PromoArt.HouseAds.Count; ad++)
+        {
+            var index = ad;
+            jobs.Add(new ContentJob($"house ad {index + 1}", () => WithPromoArt(emoji, options.Seed, art =>
+                Save(art.HouseAd(index), resources, $"{ContentLayout.HouseAdsFolder}/{PromoArt.HouseAds[index].File}"))));
+        }
+        jobs.Add(new ContentJob("house ad clip", () => WithPromoArt(emoji, options.Seed, art =>
+            resources.Write($"{ContentLayout.HouseAdsFolder}/{PromoArt.HouseAdClip}",
+                art.HouseAdVideo(new VideoSettings(HouseAdSeconds, options.VideoFps))))));
 
         Run(jobs, options.Progress);
         try
@@ -83,6 +111,28 @@ public static class ContentBuilder
                 tree.Write(ContentLayout.HiddenPicture(level.Id, i + 1), pictures[i]);
         }
         return (level, renderer.Frame(0));
+    }
+
+    private static void WritePuzzle(int puzzle, int seed, EmojiLibrary emoji, ContentTree resources, ContentTree bucket)
+    {
+        var blocks = PuzzleBuilder.Blocks(puzzle, seed, emoji);
+        var trees = puzzle == 1 ? new[] { bucket, resources } : [bucket];
+        foreach (var tree in trees)
+            for (var b = 0; b < blocks.Count; b++)
+                tree.Write(ContentLayout.PuzzleBlock(puzzle, b + 1), blocks[b]);
+    }
+
+    private static void WithPromoArt(EmojiLibrary emoji, int seed, Action<PromoArt> draw)
+    {
+        using var text = new UiText(FontAsset(ContentLayout.Font));
+        draw(new PromoArt(emoji, text, seed));
+    }
+
+    private static void Save(SKImage image, ContentTree tree, string relative)
+    {
+        using (image)
+        using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
+            tree.Write(relative, data.ToArray());
     }
 
     private static void WriteLevelOrder(IReadOnlyList<LevelChoice> levels, ContentTree resources, ContentTree bucket)
