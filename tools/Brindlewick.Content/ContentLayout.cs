@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brindlewick.Content;
 
 /// <summary>
@@ -29,7 +31,9 @@ internal static class ContentLayout
 
     public static string Video(int id) => $"videos/{id}.mp4";
 
-    public static string HiddenPicture(int id, int imageId) => $"HiddenObjects/Level{id}/Level{id}_{imageId}.png";
+    public static string HiddenPicture(int id, int imageId) => HiddenPicture(id, imageId.ToString(CultureInfo.InvariantCulture));
+
+    public static string HiddenPicture(int id, string imageName) => $"HiddenObjects/Level{id}/Level{id}_{imageName}.png";
 
     public static string PuzzleBlock(int puzzle, int block) => $"PuzzleBlocks/{puzzle}/{puzzle}-{block}.png";
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Brindlewick.Content;
+using Brindlewick.Content.Validation;
 
 var outOption = new Option<DirectoryInfo>("--out") { Description = "output folder (gets Resources/ and bucket/)", Required = true };
 var levelsOption = new Option<int>("--levels") { Description = "number of levels", DefaultValueFactory = _ => 14 };
@@ -24,5 +25,21 @@ build.SetAction(result =>
     return 0;
 });
 
-var root = new RootCommand("Brindlewick content generator") { build };
+var dirArgument = new Argument<DirectoryInfo>("dir") { Description = "content folder to check" };
+var validate = new Command("validate", "check a built content folder") { dirArgument };
+validate.SetAction(result =>
+{
+    var dir = result.GetValue(dirArgument)!;
+    var issues = ContentValidator.Validate(dir.FullName);
+    foreach (var issue in issues) Console.Error.WriteLine(issue);
+    if (issues.Count > 0)
+    {
+        Console.Error.WriteLine($"{issues.Count} problem(s) in {dir.FullName}");
+        return 1;
+    }
+    Console.WriteLine($"content in {dir.FullName} is valid");
+    return 0;
+});
+
+var root = new RootCommand("Brindlewick content generator") { build, validate };
 return root.Parse(args).Invoke();
