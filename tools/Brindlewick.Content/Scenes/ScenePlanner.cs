@@ -112,12 +112,13 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
             {
                 var coverKind = random.Pick(covers);
                 if (!item.Surface.Takes(coverKind) || Cover(item, coverKind, random) is not { } cover) continue;
-                if (!FitsAsDecor(scene, cover)) continue;
-                var visible = Coverage.VisibleFraction(item, [cover], scene.Layout.PaintForeground, emoji);
-                if (visible is < HiddenMinVisible or > HiddenMaxVisible) continue;
+                if (!FitsAsDecor(scene, cover) || !KeepsItemsVisible(scene, cover)) continue;
                 scene.Add(item);
                 scene.Add(cover);
-                return item;
+                var visible = Coverage.VisibleFraction(item, scene.DrawnAfter(item), scene.Layout.PaintForeground, emoji);
+                if (visible is >= HiddenMinVisible and <= HiddenMaxVisible) return item;
+                scene.Remove(cover);
+                scene.Remove(item);
             }
         }
         return null;
@@ -226,7 +227,7 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
     {
         foreach (var item in scene.Items)
         {
-            if (!item.Bounds.IntersectsWith(decor.Bounds) || decor.Baseline <= item.Baseline) continue;
+            if (!item.Bounds.IntersectsWith(decor.Bounds) || decor.Baseline < item.Baseline) continue;
             var above = scene.DrawnAfter(item).Append(decor);
             var visible = Coverage.VisibleFraction(item, above, scene.Layout.PaintForeground, emoji);
             var needed = item.Role == PlacementRole.Answer ? AnswerMinVisible : HiddenMinVisible;

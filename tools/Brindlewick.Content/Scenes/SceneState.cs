@@ -28,6 +28,8 @@ internal sealed class SceneState
 
     public void Add(Placement placement) => placements.Add(placement);
 
+    public void Remove(Placement placement) => placements.Remove(placement);
+
     public IEnumerable<Placement> DrawnAfter(Placement item)
     {
         var index = placements.IndexOf(item);
