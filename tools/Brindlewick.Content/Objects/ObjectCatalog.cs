@@ -132,7 +132,7 @@ internal static class ObjectCatalog
             Q("sail", "What sails on the wind?", "A fresh breeze is blowing.", "The sailboat {0} sails on the wind.")),
         K("ship", "1f6a2", 1.5f, Spot.Stand, "harbour", "boat",
             Q("ship", "What carries passengers across the sea?", "All aboard!", "The ship {0} carries passengers.")),
-        K("canoe", "1f6f6", 1.2f, Spot.Stand, "harbour forest", "boat",
+        K("canoe", "1f6f6", 1.2f, Spot.Stand, "harbour", "boat",
             Q("paddle", "What do you paddle along a river?", "Dip, pull, glide.", "The canoe {0} is paddled along.")),
         K("lifebuoy", "1f6df", 1.0f, Spot.Hang, "harbour", "",
             Q("lifebuoy", "What do you throw to someone in the water?", "Man overboard!", "The lifebuoy {0} saves swimmers.")),

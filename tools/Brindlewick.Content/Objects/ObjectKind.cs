@@ -15,4 +15,7 @@ internal sealed record ObjectKind(
     IReadOnlyList<Question> Questions)
 {
     public bool Fits(string theme) => Themes.Contains(theme);
+
+    /// <summary>Boats belong on the water.</summary>
+    public bool Afloat => Tags.Contains("boat");
 }

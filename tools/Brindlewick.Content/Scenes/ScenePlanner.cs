@@ -44,7 +44,7 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
         var answerKinds = questions.Select(q => q.Kind).ToHashSet();
         var others = pool.Where(k => !answerKinds.Contains(k) && !k.Tags.Overlaps(askedTags)).ToList();
         var hiddenKinds = others.Where(k => k.Spot == Spot.Stand && k.Size <= 1.1f &&
-                                            layout.Surfaces.Any(s => s.OnlyTagged is null && s.Takes(k))).ToList();
+                                            layout.Surfaces.Any(s => !s.Water && s.Takes(k))).ToList();
         random.Shuffle(hiddenKinds);
         hiddenKinds = [.. hiddenKinds.Take(HiddenCount)];
         if (hiddenKinds.Count < HiddenCount) return null;
@@ -111,6 +111,7 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
             for (var coverAttempt = 0; coverAttempt < 12; coverAttempt++)
             {
                 var coverKind = random.Pick(covers);
+                if (scene.Placements.Count(p => p.Kind == coverKind) >= MaxCopies) continue;
                 if (!item.Surface.Takes(coverKind) || Cover(item, coverKind, random) is not { } cover) continue;
                 if (!FitsAsDecor(scene, cover) || !KeepsItemsVisible(scene, cover)) continue;
                 scene.Add(item);
@@ -199,7 +200,8 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
     private static bool FitsAsItem(SceneState scene, Placement item)
     {
         var area = ItemAreaOf(item);
-        if (!SceneSpace.ItemArea.Contains(area)) return false;
+        // One unit of slack, so that rounding the written numbers never pushes an area over a band's edge.
+        if (!SKRect.Inflate(SceneSpace.ItemArea, -1, -1).Contains(area)) return false;
         if (scene.Items.Any(other => SKRect.Inflate(ItemAreaOf(other), ItemSpacing, ItemSpacing).IntersectsWith(area)))
             return false;
         return !scene.Blocked.Any(b => b.IntersectsWith(area));
@@ -238,7 +240,7 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
 
     private static Surface PickSurface(SceneLayout layout, ObjectKind kind, SeededRandom random, bool openOnly = false)
     {
-        var surfaces = layout.Surfaces.Where(s => s.Takes(kind) && (!openOnly || s.OnlyTagged is null)).ToList();
+        var surfaces = layout.Surfaces.Where(s => s.Takes(kind) && (!openOnly || !s.Water)).ToList();
         var total = surfaces.Sum(s => s.Area.Width);
         var pick = random.Range(0, total);
         foreach (var surface in surfaces)

@@ -58,7 +58,7 @@ internal sealed class HarbourTheme : Theme
             },
             Surfaces =
             [
-                new Surface("on the water", new SKRect(shackLeft ? 460 : 40, 440, shackLeft ? 1880 : 1460, 640), Spot.Stand, 0.85f, "boat"),
+                new Surface("on the water", new SKRect(shackLeft ? 460 : 40, 440, shackLeft ? 1880 : 1460, 640), Spot.Stand, 0.85f, Water: true),
                 new Surface("on the pier", new SKRect(40, 560, 1880, 800), Spot.Stand, 0.9f),
                 new Surface("on the pier", new SKRect(40, 700, 1880, 904), Spot.Stand, 1.05f),
                 new Surface("on the crate", new SKRect(crate.Left + 20, 560, crate.Right - 20, crate.Top + 4), Spot.Stand, 0.9f),
