@@ -100,8 +100,7 @@ public static class ContentBuilder
         var pictures = level.Scene.Hidden.Select(h =>
         {
             using var image = HiddenPicture.Render(h.Kind, emoji);
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            return data.ToArray();
+            return ImageFiles.Png(image);
         }).ToList();
         foreach (var tree in trees)
         {
@@ -130,9 +129,7 @@ public static class ContentBuilder
 
     private static void Save(SKImage image, ContentTree tree, string relative)
     {
-        using (image)
-        using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
-            tree.Write(relative, data.ToArray());
+        using (image) tree.Write(relative, ImageFiles.Png(image));
     }
 
     private static void WriteLevelOrder(IReadOnlyList<LevelChoice> levels, ContentTree resources, ContentTree bucket)

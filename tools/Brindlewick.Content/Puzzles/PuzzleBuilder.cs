@@ -37,8 +37,7 @@ internal static class PuzzleBuilder
             var source = SKRect.Create(left + column * blockWidth, row * blockHeight, blockWidth, blockHeight);
             surface.Canvas.DrawImage(scene, source, SKRect.Create(0, 0, blockWidth, blockHeight), ImageFiles.Smooth);
             using var image = surface.Snapshot();
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            blocks.Add(data.ToArray());
+            blocks.Add(ImageFiles.Png(image));
         }
         return blocks;
     }

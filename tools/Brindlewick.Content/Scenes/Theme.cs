@@ -2,14 +2,15 @@ using Brindlewick.Content.Util;
 
 namespace Brindlewick.Content.Scenes;
 
-/// <summary>A kind of place: it paints a new variation of itself for each scene from the scene's random source.</summary>
-internal abstract class Theme
+/// <summary>
+/// A kind of place: it paints a new variation of itself for each scene from the scene's random source.
+/// <paramref name="name"/> is its key in the object catalogue, <paramref name="title"/> labels its levels ("Kitchen").
+/// </summary>
+internal abstract class Theme(string name, string title)
 {
-    /// <summary>The theme's key in the object catalogue.</summary>
-    public abstract string Name { get; }
+    public string Name { get; } = name;
 
-    /// <summary>The level's label in the level order ("Kitchen").</summary>
-    public abstract string Title { get; }
+    public string Title { get; } = title;
 
     public abstract SceneLayout Compose(SeededRandom random);
 }

@@ -4,11 +4,16 @@ namespace Brindlewick.Content.Util;
 
 internal static class ImageFiles
 {
+    public static byte[] Png(SKImage image)
+    {
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
     public static void SavePng(SKImage image, string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, data.ToArray());
+        File.WriteAllBytes(path, Png(image));
     }
 
     public static void SavePng(SKSurface surface, string path)

@@ -7,13 +7,9 @@ using SkiaSharp;
 namespace Brindlewick.Content.Scenes.Themes;
 
 /// <summary>A dusty attic under the rafters: an old trunk, stacked crates, a bare bulb and dust in the window light.</summary>
-internal sealed class AtticTheme : Theme
+internal sealed class AtticTheme() : Theme("attic", "Attic")
 {
     private static readonly SKColor[] Woods = [new(150, 104, 66), new(128, 90, 60), new(168, 120, 80)];
-
-    public override string Name => "attic";
-
-    public override string Title => "Attic";
 
     public override SceneLayout Compose(SeededRandom random)
     {

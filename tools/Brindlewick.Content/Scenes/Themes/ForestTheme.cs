@@ -7,13 +7,9 @@ using SkiaSharp;
 namespace Brindlewick.Content.Scenes.Themes;
 
 /// <summary>A forest glade at dusk: tall trunks, a pond, a fallen log, a stump and fireflies.</summary>
-internal sealed class ForestTheme : Theme
+internal sealed class ForestTheme() : Theme("forest", "Forest")
 {
     private const float Ground = 560;
-
-    public override string Name => "forest";
-
-    public override string Title => "Forest";
 
     public override SceneLayout Compose(SeededRandom random)
     {

@@ -7,12 +7,8 @@ using SkiaSharp;
 namespace Brindlewick.Content.Scenes.Themes;
 
 /// <summary>A back garden: rolling hills, a picket fence, trees, a garden table and a lawn in rows.</summary>
-internal sealed class GardenTheme : Theme
+internal sealed class GardenTheme() : Theme("garden", "Garden")
 {
-    public override string Name => "garden";
-
-    public override string Title => "Garden";
-
     public override SceneLayout Compose(SeededRandom random)
     {
         var evening = random.Chance(0.35);

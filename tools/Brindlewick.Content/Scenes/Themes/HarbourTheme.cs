@@ -7,14 +7,10 @@ using SkiaSharp;
 namespace Brindlewick.Content.Scenes.Themes;
 
 /// <summary>A fishing harbour: the open sea with glinting water, a lighthouse, a wooden pier with crates and barrels.</summary>
-internal sealed class HarbourTheme : Theme
+internal sealed class HarbourTheme() : Theme("harbour", "Harbour")
 {
     private const float Horizon = 470;
     private const float PierTop = 700;
-
-    public override string Name => "harbour";
-
-    public override string Title => "Harbour";
 
     public override SceneLayout Compose(SeededRandom random)
     {

@@ -7,15 +7,11 @@ using SkiaSharp;
 namespace Brindlewick.Content.Scenes.Themes;
 
 /// <summary>A sunny kitchen: a window with drifting clouds, two wall shelves, a long counter and a steaming pot.</summary>
-internal sealed class KitchenTheme : Theme
+internal sealed class KitchenTheme() : Theme("kitchen", "Kitchen")
 {
     private static readonly SKColor[] Walls = [new(246, 226, 184), new(214, 232, 214), new(250, 214, 200), new(212, 226, 240)];
     private static readonly SKColor[] TileColors = [new(250, 250, 245), new(200, 225, 235), new(235, 220, 200)];
     private static readonly SKColor[] Woods = [new(176, 120, 74), new(150, 100, 64), new(196, 148, 96)];
-
-    public override string Name => "kitchen";
-
-    public override string Title => "Kitchen";
 
     public override SceneLayout Compose(SeededRandom random)
     {

@@ -7,14 +7,10 @@ using SkiaSharp;
 namespace Brindlewick.Content.Scenes.Themes;
 
 /// <summary>A library at dusk: tall bookcases, an arched window with the moon, a reading desk, flickering sconces.</summary>
-internal sealed class LibraryTheme : Theme
+internal sealed class LibraryTheme() : Theme("library", "Library")
 {
     private static readonly SKColor[] Papers = [new(70, 100, 80), new(120, 60, 60), new(60, 70, 110), new(110, 90, 60)];
     private static readonly SKColor[] Woods = [new(110, 70, 44), new(130, 86, 52), new(92, 60, 40)];
-
-    public override string Name => "library";
-
-    public override string Title => "Library";
 
     public override SceneLayout Compose(SeededRandom random)
     {

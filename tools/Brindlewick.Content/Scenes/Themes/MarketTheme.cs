@@ -7,14 +7,10 @@ using SkiaSharp;
 namespace Brindlewick.Content.Scenes.Themes;
 
 /// <summary>A market square: house fronts, three stalls under striped awnings, bunting swinging overhead.</summary>
-internal sealed class MarketTheme : Theme
+internal sealed class MarketTheme() : Theme("market", "Market")
 {
     private static readonly SKColor[] Awnings = [new(220, 70, 70), new(60, 140, 200), new(70, 160, 100), new(240, 170, 60)];
     private const float CounterTop = 720;
-
-    public override string Name => "market";
-
-    public override string Title => "Market";
 
     public override SceneLayout Compose(SeededRandom random)
     {

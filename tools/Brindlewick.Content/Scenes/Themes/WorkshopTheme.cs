@@ -7,12 +7,8 @@ using SkiaSharp;
 namespace Brindlewick.Content.Scenes.Themes;
 
 /// <summary>A carpenter's workshop: a pegboard of tool outlines, shelves, a long workbench under a hanging lamp.</summary>
-internal sealed class WorkshopTheme : Theme
+internal sealed class WorkshopTheme() : Theme("workshop", "Workshop")
 {
-    public override string Name => "workshop";
-
-    public override string Title => "Workshop";
-
     public override SceneLayout Compose(SeededRandom random)
     {
         var wall = random.Pick<SKColor>([new(120, 140, 150), new(150, 130, 110), new(110, 130, 110)]);
