@@ -24,14 +24,15 @@ public static class ContentBuilder
 
     public static void Build(ContentOptions options)
     {
+        // Everything that can fail on bad options or a missing download happens before the old content goes.
+        var levels = LevelPlanner.Choose(options.Levels, options.Seed);
+        var emoji = EmojiLibrary.Load(options.CacheDir ?? TwemojiPackage.DefaultCacheDir());
         var output = Path.GetFullPath(options.OutputDir);
         var resources = new ContentTree(Path.Combine(output, ContentLayout.ResourcesFolder));
         var bucket = new ContentTree(Path.Combine(output, ContentLayout.BucketFolder));
         foreach (var tree in new[] { resources.Root, bucket.Root })
             if (Directory.Exists(tree)) Directory.Delete(tree, recursive: true);
 
-        var emoji = EmojiLibrary.Load(options.CacheDir ?? TwemojiPackage.DefaultCacheDir());
-        var levels = LevelPlanner.Choose(options.Levels, options.Seed);
         var video = new VideoSettings(options.VideoSeconds, options.VideoFps);
         var firstFrames = new ConcurrentDictionary<int, (LevelPlan Level, SKImage Frame)>();
 

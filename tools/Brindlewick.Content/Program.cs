@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics;
 using Brindlewick.Content;
 using Brindlewick.Content.Validation;
 
@@ -10,18 +11,28 @@ var areasOption = new Option<bool>("--show-areas") { Description = "draw item ar
 var build = new Command("build", "generate all content") { outOption, levelsOption, seedOption, sheetOption, areasOption };
 build.SetAction(result =>
 {
-    var started = DateTime.UtcNow;
+    var clock = Stopwatch.StartNew();
+    var output = result.GetValue(outOption)!.FullName;
     var progress = new ProgressLine(Console.Out, !Console.IsOutputRedirected);
-    ContentBuilder.Build(new ContentOptions
+    try
     {
-        OutputDir = result.GetValue(outOption)!.FullName,
-        Levels = result.GetValue(levelsOption),
-        Seed = result.GetValue(seedOption),
-        ContactSheet = result.GetValue(sheetOption)?.FullName,
-        ContactSheetAreas = result.GetValue(areasOption),
-        Progress = progress.Report,
-    });
-    progress.Finish($"content written to {result.GetValue(outOption)!.FullName} in {(DateTime.UtcNow - started).TotalSeconds:0.0} s");
+        ContentBuilder.Build(new ContentOptions
+        {
+            OutputDir = output,
+            Levels = result.GetValue(levelsOption),
+            Seed = result.GetValue(seedOption),
+            ContactSheet = result.GetValue(sheetOption)?.FullName,
+            ContactSheetAreas = result.GetValue(areasOption),
+            Progress = progress.Report,
+        });
+    }
+    catch (Exception e) when (e is AggregateException or IOException or InvalidDataException or ArgumentException)
+    {
+        var causes = e is AggregateException all ? all.Flatten().InnerExceptions : [e];
+        foreach (var cause in causes) Console.Error.WriteLine($"content build failed: {cause.Message}");
+        return 1;
+    }
+    progress.Finish($"content written to {output} in {clock.Elapsed.TotalSeconds:0.0} s");
     return 0;
 });
 
