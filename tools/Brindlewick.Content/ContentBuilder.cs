@@ -48,7 +48,7 @@ public static class ContentBuilder
         }
         foreach (var name in ContentLayout.SoundNames)
             jobs.Add(new ContentJob($"sound {name}", () => resources.Write(ContentLayout.AudioClip(name),
-                WavFile.Mono16(name == "music" ? Music.Make(options.Seed) : SoundEffects.Make(name)))));
+                WavFile.Mono16(name == ContentLayout.Music ? Music.Make(options.Seed) : SoundEffects.Make(name)))));
         jobs.Add(new ContentJob("font", () => CopyFont(resources)));
         jobs.Add(new ContentJob("UI atlas", () => UiAtlasBuilder.Write(emoji, resources.PathOf(ContentLayout.UiAtlas))));
         jobs.Add(new ContentJob("title art", () => WithPromoArt(emoji, options.Seed, art =>

@@ -24,8 +24,10 @@ internal static class ContentLayout
 
     public static readonly string BucketFolder = Path.Combine("bucket", "brindlewick");
 
+    public const string Music = "music";
+
     public static readonly IReadOnlyList<string> SoundNames =
-        ["right_click", "wrong_click", "puzzle_block_show", "button_click", "popup_open", "popup_close", "music"];
+        ["right_click", "wrong_click", "puzzle_block_show", "button_click", "popup_open", "popup_close", Music];
 
     public static string LevelConfig(int id) => $"Data/LevelConfig{id}.xml";
 

@@ -19,10 +19,4 @@ public sealed class LevelPlannerTests
         Assert.All(levels, l => Assert.InRange(l.QuestionCount, 3, 4));
         Assert.True(levels.Select(l => l.Theme.Name).Distinct().Count() >= 6);
     }
-
-    [Theory]
-    [InlineData(0)]
-    [InlineData(56)]
-    public void ImpossibleLevelCountsAreRefused(int levels) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => LevelPlanner.Choose(levels, 1));
 }

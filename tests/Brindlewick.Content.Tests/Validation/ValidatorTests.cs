@@ -27,6 +27,7 @@ public sealed class ValidatorTests(SmallContent content) : IClassFixture<SmallCo
         { "remote order differs", Bucket + "/remote_config.json", "remote level order differs" },
         { "order gap", "Resources/LevelOrderConfigJson.json", "order gap" },
         { "missing sound", "Resources/AudioClips/wrong_click.wav", "missing sound" },
+        { "short music", "Resources/AudioClips/music.wav", "sound too short" },
     };
 
     [Theory]
@@ -106,6 +107,10 @@ public sealed class ValidatorTests(SmallContent content) : IClassFixture<SmallCo
                 break;
             case "missing sound":
                 File.Delete(Path.Combine(dir, "Resources", "AudioClips", "wrong_click.wav"));
+                break;
+            case "short music":
+                var music = Path.Combine(dir, "Resources", "AudioClips", "music.wav");
+                File.WriteAllBytes(music, File.ReadAllBytes(music)[..(44 + 22050 * 2 * 10)]);
                 break;
             default:
                 throw new ArgumentException(breakage);

@@ -28,7 +28,8 @@ public static class ContentValidator
         CheckPuzzle(report, resources, 1);
         CheckThumbnails(report, resources, order);
         foreach (var sound in ContentLayout.SoundNames)
-            MediaRules.Sound(report, Path.Combine(resources, ContentLayout.AudioClip(sound)));
+            MediaRules.Sound(report, Path.Combine(resources, ContentLayout.AudioClip(sound)),
+                sound == ContentLayout.Music ? 60 : 0);
         CheckInterface(report, resources);
         return report.Issues;
     }

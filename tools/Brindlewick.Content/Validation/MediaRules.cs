@@ -21,7 +21,8 @@ internal static class MediaRules
         return new SKSizeI(codec.Info.Width, codec.Info.Height);
     }
 
-    public static void Sound(ValidationReport report, string path)
+    /// <summary>A 16-bit PCM WAV (as we write it: the format chunk first, then the data) of at least the given length.</summary>
+    public static void Sound(ValidationReport report, string path, double minSeconds = 0)
     {
         if (!report.Exists(path, "missing sound")) return;
         var bytes = File.ReadAllBytes(path);
@@ -30,7 +31,14 @@ internal static class MediaRules
                  BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(20)) == 1 &&
                  BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(34)) == 16 &&
                  BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(24)) is 22050 or 44100;
-        if (!ok) report.Add(path, "bad sound", "sounds must be 16-bit PCM WAV at 22050 or 44100 Hz");
+        if (!ok)
+        {
+            report.Add(path, "bad sound", "sounds must be 16-bit PCM WAV at 22050 or 44100 Hz");
+            return;
+        }
+        var bytesPerSecond = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(28));
+        var seconds = (bytes.Length - 44) / (double)bytesPerSecond;
+        if (seconds < minSeconds) report.Add(path, "sound too short", $"{seconds:0.#} s, at least {minSeconds} s expected");
     }
 
     /// <summary>An MP4 whose top level holds ftyp, moov and mdat and whose video track has an mp4v sample entry.</summary>
