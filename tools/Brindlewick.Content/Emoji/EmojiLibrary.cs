@@ -13,13 +13,10 @@ internal sealed class EmojiLibrary
     {
         public const string Sparkles = "2728";
         public const string Star = "2b50";
-        public const string GlowingStar = "1f31f";
         public const string PointingHand = "1f446";
         public const string Calendar = "1f4c5";
-        public const string Gear = "2699";
-        public const string Target = "1f3af";
 
-        public static readonly string[] All = [Sparkles, Star, GlowingStar, PointingHand, Calendar, Gear, Target];
+        public static readonly string[] All = [Sparkles, Star, PointingHand, Calendar];
     }
 
     private static readonly ConcurrentDictionary<string, Lazy<EmojiLibrary>> Loaded = new(StringComparer.Ordinal);

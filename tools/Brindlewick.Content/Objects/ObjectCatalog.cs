@@ -314,8 +314,6 @@ internal static class ObjectCatalog
             Q("dig", "What do miners dig with?", "Chip, chip at the rock.", "The pickaxe {0} digs.")),
     ];
 
-    public static ObjectKind Named(string name) =>
-        All.FirstOrDefault(k => k.Name == name) ?? throw new KeyNotFoundException($"no object kind \"{name}\"");
 
     private static ObjectKind K(string name, string code, float size, Spot spot, string themes, string tags,
         params Question[] questions)

@@ -96,13 +96,6 @@ internal static class Fill
         canvas.DrawRect(rect, paint);
     }
 
-    /// <summary>Removes what is painted in <paramref name="rect"/>, so the backdrop shows through there.</summary>
-    public static void Erase(SKCanvas canvas, SKRect rect, float radius = 0)
-    {
-        using var paint = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true };
-        canvas.DrawRoundRect(rect, radius, radius, paint);
-    }
-
     public static SKColor Shade(SKColor color, float factor) => new(
         (byte)Math.Clamp(color.Red * factor, 0, 255),
         (byte)Math.Clamp(color.Green * factor, 0, 255),

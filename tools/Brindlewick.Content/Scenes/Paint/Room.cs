@@ -74,12 +74,6 @@ internal static class Room
         canvas.Restore();
     }
 
-    public static void Skirting(SKCanvas canvas, float left, float right, float y, SKColor color)
-    {
-        Fill.Vertical(canvas, new SKRect(left, y - 34, right, y), Fill.Shade(color, 1.1f), Fill.Shade(color, 0.85f));
-        Fill.Line(canvas, new SKPoint(left, y - 34), new SKPoint(right, y - 34), Fill.Shade(color, 1.3f), 3);
-    }
-
     /// <summary>A pale wedge of light falling from a window.</summary>
     public static void LightBeam(SKCanvas canvas, SKRect from, float floorY, float spread, SKColor color)
     {
