@@ -8,17 +8,6 @@ namespace Brindlewick.Content.Emoji;
 /// </summary>
 internal sealed class EmojiLibrary
 {
-    /// <summary>Pictures the UI art and the title art use besides the object kinds.</summary>
-    public static class Extra
-    {
-        public const string Sparkles = "2728";
-        public const string Star = "2b50";
-        public const string PointingHand = "1f446";
-        public const string Calendar = "1f4c5";
-
-        public static readonly string[] All = [Sparkles, Star, PointingHand, Calendar];
-    }
-
     private static readonly ConcurrentDictionary<string, Lazy<EmojiLibrary>> Loaded = new(StringComparer.Ordinal);
 
     private readonly IReadOnlyDictionary<string, SvgIcon> icons;
@@ -35,7 +24,7 @@ internal sealed class EmojiLibrary
 
     private static EmojiLibrary Read(string cacheDir)
     {
-        var codes = ObjectCatalog.All.Select(k => k.EmojiCode).Concat(Extra.All).Distinct(StringComparer.Ordinal);
+        var codes = ObjectCatalog.All.Select(k => k.EmojiCode).Concat(ExtraEmoji.All).Distinct(StringComparer.Ordinal);
         var svgs = TwemojiPackage.ReadSvgs(cacheDir, codes);
         return new EmojiLibrary(svgs.ToDictionary(p => p.Key, p => SvgIcon.Parse(p.Value), StringComparer.Ordinal));
     }

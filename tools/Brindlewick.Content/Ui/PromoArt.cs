@@ -53,7 +53,7 @@ internal sealed class PromoArt(EmojiLibrary emoji, UiText text, int seed)
         for (var i = 0; i < xs.Length; i++)
         {
             var size = i == 1 ? 190 : 150;
-            emoji[EmojiLibrary.Extra.Star].Draw(canvas, SKRect.Create(xs[i] - size / 2f, (i == 1 ? 10 : 50), size, size));
+            emoji[ExtraEmoji.Star].Draw(canvas, SKRect.Create(xs[i] - size / 2f, (i == 1 ? 10 : 50), size, size));
         }
         Sparkles(canvas, [new(90, 140), new(810, 120), new(160, 40), new(740, 30)], 60);
         return surface.Snapshot();
@@ -114,6 +114,6 @@ internal sealed class PromoArt(EmojiLibrary emoji, UiText text, int seed)
     private void Sparkles(SKCanvas canvas, IEnumerable<SKPoint> at, float size)
     {
         foreach (var point in at)
-            emoji[EmojiLibrary.Extra.Sparkles].Draw(canvas, SKRect.Create(point.X - size / 2, point.Y - size / 2, size, size));
+            emoji[ExtraEmoji.Sparkles].Draw(canvas, SKRect.Create(point.X - size / 2, point.Y - size / 2, size, size));
     }
 }

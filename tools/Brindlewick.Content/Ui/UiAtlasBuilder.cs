@@ -60,10 +60,10 @@ internal static class UiAtlasBuilder
             new("circle_hint", UiShapes.Ring(128, UiShapes.Gold, dashed: true, cross: false)),
             new("white", UiShapes.Solid(8, SKColors.White)),
             new("icon_gift", Emoji(emoji, "1f381", 96)),
-            new("icon_calendar", Emoji(emoji, EmojiLibrary.Extra.Calendar, 96)),
-            new("hand_pointer", Emoji(emoji, EmojiLibrary.Extra.PointingHand, 128)),
-            new("sparkle", Emoji(emoji, EmojiLibrary.Extra.Sparkles, 64)),
-            new("star", Emoji(emoji, EmojiLibrary.Extra.Star, 64)),
+            new("icon_calendar", Emoji(emoji, ExtraEmoji.Calendar, 96)),
+            new("hand_pointer", Emoji(emoji, ExtraEmoji.PointingHand, 128)),
+            new("sparkle", Emoji(emoji, ExtraEmoji.Sparkles, 64)),
+            new("star", Emoji(emoji, ExtraEmoji.Star, 64)),
         };
         sprites.AddRange(UiIcons.All.Select(icon => new AtlasSprite(icon.Name, UiIcons.Render(icon.Draw))));
         return sprites;

@@ -6,11 +6,9 @@ namespace Brindlewick.Content.Validation;
 /// <summary>Just enough of the ISO box structure to check that a file is a plausible MP4.</summary>
 internal static class Mp4Boxes
 {
-    public sealed record Box(string Type, long BodyStart, long End);
-
-    public static List<Box> TopLevel(byte[] bytes)
+    public static List<Mp4Box> TopLevel(byte[] bytes)
     {
-        var boxes = new List<Box>();
+        var boxes = new List<Mp4Box>();
         long at = 0;
         while (at + 8 <= bytes.Length)
         {
@@ -24,7 +22,7 @@ internal static class Mp4Boxes
             }
             else if (size == 0) size = bytes.Length - at;
             if (size < header || at + size > bytes.Length) return [];
-            boxes.Add(new Box(type, at + header, at + size));
+            boxes.Add(new Mp4Box(type, at + header, at + size));
             at += size;
         }
         return boxes;
