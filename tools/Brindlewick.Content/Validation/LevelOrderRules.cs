@@ -17,16 +17,7 @@ internal static class LevelOrderRules
 
     private static List<LevelOrderEntry> Parse(ValidationReport report, string path, string text)
     {
-        JsonElement root;
-        try
-        {
-            root = JsonDocument.Parse(text).RootElement.Clone();
-        }
-        catch (JsonException e)
-        {
-            report.Add(path, "bad JSON", e.Message);
-            return [];
-        }
+        if (ReadJson(report, path, text) is not { } root) return [];
         if (root.ValueKind != JsonValueKind.Array)
         {
             report.Add(path, "bad level order", "the document must be a JSON array of objects");
@@ -60,16 +51,7 @@ internal static class LevelOrderRules
 
     private static void CheckRemote(ValidationReport report, string path, IReadOnlyList<LevelOrderEntry> order)
     {
-        JsonElement root;
-        try
-        {
-            root = JsonDocument.Parse(File.ReadAllText(path)).RootElement.Clone();
-        }
-        catch (JsonException e)
-        {
-            report.Add(path, "bad JSON", e.Message);
-            return;
-        }
+        if (ReadJson(report, path, File.ReadAllText(path)) is not { } root) return;
         if (root.ValueKind != JsonValueKind.Object)
         {
             report.Add(path, "bad remote config", "the document must be a JSON object of string values");
@@ -85,5 +67,19 @@ internal static class LevelOrderRules
         var remote = Parse(new ValidationReport(report.ContentDir), path, value.GetString()!);
         if (!remote.SequenceEqual(order))
             report.Add(path, "remote level order differs", $"\"{ContentLayout.RemoteConfigKey}\" does not hold the built-in level order");
+    }
+
+    private static JsonElement? ReadJson(ValidationReport report, string path, string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return document.RootElement.Clone();
+        }
+        catch (JsonException e)
+        {
+            report.Add(path, "bad JSON", e.Message);
+            return null;
+        }
     }
 }
