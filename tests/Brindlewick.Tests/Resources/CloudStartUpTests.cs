@@ -1,7 +1,8 @@
-using System.Text.Json;
+using Brindlewick.Content;
 using Brindlewick.Core;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Resources;
+using Brindlewick.Services;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
 using Brindlewick.Tests.Support;
@@ -9,11 +10,10 @@ using Brindlewick.Tests.Support.Http;
 
 namespace Brindlewick.Tests.Resources;
 
-/// <summary>The game started as a player starts it, with the bucket served over loopback HTTP.</summary>
+/// <summary>The game started as a player starts it, on generated content, with the bucket served over loopback HTTP.</summary>
 public sealed class CloudStartUpTests : IDisposable
 {
-    private static readonly int[] BuiltInOrder = [4, 8, 15];
-    private static readonly int[] FetchedOrder = [4, 8, 15, 16];
+    private const int Levels = 3;
     private static readonly string DocumentRequest = $"/brindlewick/{RemoteConfigClient.BucketDocumentName}";
 
     private readonly TempGame game = new();
@@ -21,9 +21,10 @@ public sealed class CloudStartUpTests : IDisposable
 
     public CloudStartUpTests()
     {
-        GameContent.WriteBuiltIn(game, BuiltInOrder);
-        WriteBucket();
-        server = new LoopbackHttpServer(Path.Combine(game.Root, "bucket"));
+        var content = Path.Combine(game.Root, "content");
+        ContentBuilder.Build(new ContentOptions { OutputDir = content, Levels = Levels, Seed = 3, VideoSeconds = 1 });
+        CopyFolder(Path.Combine(content, "Resources"), game.ResourcesDirectory);
+        server = new LoopbackHttpServer(Path.Combine(content, "bucket"));
     }
 
     private string CacheFolder => Path.Combine(game.DataDirectory, "res");
@@ -40,18 +41,20 @@ public sealed class CloudStartUpTests : IDisposable
         var levels = StartTheGame();
         levels.CreateLevel();
 
-        Assert.Equal("4", levels.curLevel!.data.id);
+        var (first, second) = (LevelData.GetLevelIdByOrder(1), LevelData.GetLevelIdByOrder(2));
+        Assert.Equal(first, levels.curLevel!.data.id);
         Assert.NotNull(levels.curLevel.data.Steps);
-        Assert.Equal(FetchedOrder.Length, LevelSystem.levelAmount);
-        string[] expected = [.. LevelFiles(4), .. LevelFiles(8), .. Enumerable.Range(1, 6).Select(b => $"PuzzleBlocks/1/1-{b}.png")];
-        RunUntil(() => Cached().Length == expected.Length && ((CloudResLoader)ResourceManager.cloudLoader).allDownloadedPersistPathID.Count == expected.Length);
+        Assert.True(RemoteConfigStore.Instance!.FetchSuccess);
+        Assert.Equal(Levels, LevelSystem.levelAmount);
+        string[] expected = [.. LevelFiles(first), .. LevelFiles(second), .. Enumerable.Range(1, 6).Select(b => $"PuzzleBlocks/1/1-{b}.png")];
+        RunUntil(() => ((CloudResLoader)ResourceManager.cloudLoader).allDownloadedPersistPathID.Count == expected.Length);
         Assert.Equal(expected.Order(StringComparer.Ordinal), Cached());
         Assert.Equal(expected.Length, server.Requests.Count(r => r != DocumentRequest));
 
         game.Restart();
         var requestsBefore = server.Requests.Count;
         StartTheGame().CreateLevel();
-        var sentinel = new LoadLevelConfigArgs("15");
+        var sentinel = new LoadLevelConfigArgs(LevelData.GetLevelIdByOrder(3));
         var delivered = false;
         ResourceManager.cloudLoader.DownloadAsync(sentinel, _ => delivered = true);
         RunUntil(() => delivered);
@@ -77,26 +80,16 @@ public sealed class CloudStartUpTests : IDisposable
                 .Select(f => Path.GetRelativePath(CacheFolder, f)).Order(StringComparer.Ordinal).ToArray()
             : [];
 
-    private static IEnumerable<string> LevelFiles(int id) =>
-        ResourceManager.LevelFileRequests(id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Select(r => r.FileFullPath);
+    private static IEnumerable<string> LevelFiles(string id) => ResourceManager.LevelFileRequests(id).Select(r => r.FileFullPath);
 
-    private void WriteBucket()
+    private static void CopyFolder(string from, string to)
     {
-        var bucket = Path.Combine(game.Root, "bucket", "brindlewick");
-        void Write(string key, byte[] content)
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
-            var path = Path.Combine(bucket, key);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, content);
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
         }
-        foreach (var id in FetchedOrder)
-            foreach (var key in LevelFiles(id))
-                Write(key, key.EndsWith(".xml", StringComparison.Ordinal) ? System.Text.Encoding.UTF8.GetBytes(GameContent.LevelConfig()) : new byte[4_000 + id]);
-        for (var block = 1; block <= 6; block++) Write($"PuzzleBlocks/1/1-{block}.png", new byte[3_000 + block]);
-        Write(RemoteConfigClient.BucketDocumentName, JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string>
-        {
-            [Consts.LEVEL_ORDER_CONFIG_SYMBOL] = GameContent.LevelOrder(FetchedOrder),
-        }));
     }
 
     private void RunUntil(Func<bool> condition) => RealTimeFrames.RunUntil(game.Host, condition);
