@@ -29,6 +29,7 @@ public sealed class CloudSpriteTests : IDisposable
         Assert.Equal(new Vector2(0.5f, 0.5f), sprite.pivot);
         Assert.Equal((12, 7), (sprite.texture.width, sprite.texture.height));
         Assert.Equal((byte)200, sprite.texture.GetPixel(3, 3).R);
+        Assert.Equal("2-5", sprite.name);
         Assert.Null(bed.Loader.LoadSprite(Block));
     }
 
