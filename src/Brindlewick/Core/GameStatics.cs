@@ -20,6 +20,7 @@ public static class GameStatics
         ResourceManager.ResetStatics();
         Storage.ResetStatics();
         PlayerDataTime.ResetStatics();
+        MsgCenter.ResetStatics();
         UIManager.ResetStatics();
         RemoteConfigStore.ResetStatics();
         AdSdk.ResetStatics();
