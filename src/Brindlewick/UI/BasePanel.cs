@@ -12,11 +12,23 @@ public abstract class BasePanel : Behaviour
 {
     public UILayer layer;
 
-    /// <summary>Shows or hides the panel; a negative <paramref name="animTime"/> leaves each tween its own default time.</summary>
+    /// <summary>
+    /// Shows the panel and plays its tweens forward, or plays them backwards and hides it at once: they run back to
+    /// their start while it is hidden, so the next show plays the whole opening again. A negative
+    /// <paramref name="animTime"/> leaves each tween its own default time.
+    /// </summary>
     public void Show(bool show, float animTime)
     {
-        if (show) OnShow();
-        else OnHide();
+        if (show)
+        {
+            OnShow();
+            foreach (var tween in GetComponentsInChildren<UITween>()) tween.PlayForward(animTime);
+        }
+        else
+        {
+            foreach (var tween in GetComponentsInChildren<UITween>()) tween.PlayBackwards(animTime);
+            OnHide();
+        }
     }
 
     public virtual void OnShow() => gameObject.SetActive(true);
