@@ -22,6 +22,7 @@ public static class GameStatics
         PlayerDataTime.ResetStatics();
         MsgCenter.ResetStatics();
         UIManager.ResetStatics();
+        AudioManager.ResetStatics();
         RemoteConfigStore.ResetStatics();
         AdSdk.ResetStatics();
     }

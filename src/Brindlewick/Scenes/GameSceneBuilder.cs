@@ -1,7 +1,9 @@
 using Brindlewick.Core;
+using Brindlewick.Engine.Media.Audio;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Features;
 using Brindlewick.Services;
+using Brindlewick.UI;
 using Brindlewick.View;
 
 namespace Brindlewick.Scenes;
@@ -19,12 +21,20 @@ public static class GameSceneBuilder
         levelSystem.view = levelView;
 
         var gameRoot = new GameObject("GameRoot").AddComponent<GameRoot>();
-        Child(gameRoot.gameObject, "MusicSource");
-        Child(gameRoot.gameObject, "SoundSource");
+        AddMusic(Child(gameRoot.gameObject, "MusicSource"));
+        Child(gameRoot.gameObject, "SoundSource").AddComponent<AudioSource>().playOnAwake = false;
         gameRoot.levelSystem = levelSystem;
         gameRoot.dailyRewardSystem = new GameObject("DailyRewardSystem").AddComponent<DailyRewardSystem>();
         gameRoot.tutorialSystem = new GameObject("TutorialSystem").AddComponent<TutorialSystem>();
         gameRoot.gameAd = new GameObject("GameAd").AddComponent<GameAd>();
+    }
+
+    /// <summary>The generated track, looped from the start; without its file the source simply stays silent.</summary>
+    private static void AddMusic(GameObject musicSource)
+    {
+        var source = musicSource.AddComponent<AudioSource>();
+        source.clip = AudioManager.LoadClip("music");
+        source.loop = true;
     }
 
     private static GameObject Child(GameObject parent, string name)
