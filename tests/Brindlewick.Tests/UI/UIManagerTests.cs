@@ -9,35 +9,34 @@ public sealed class UIManagerTests : IDisposable
 
     public void Dispose() => tree.Dispose();
 
-    [Fact]
-    public void Showing_a_second_panel_on_a_layer_hides_the_first_and_records_the_second()
+    [Theory]
+    [InlineData(UILayer.Common, false)]
+    [InlineData(UILayer.Second, true)]
+    public void A_second_panel_hides_the_first_only_on_the_same_layer(UILayer secondLayer, bool firstStaysShown)
     {
         var first = tree.AddPanel<FirstPanel>(UILayer.Common);
-        var second = tree.AddPanel<SecondPanel>(UILayer.Common);
+        var second = tree.AddPanel<SecondPanel>(secondLayer);
         var manager = tree.Init();
 
         manager.ShowPanel<FirstPanel>(-1);
         manager.ShowPanel<SecondPanel>(-1);
 
-        Assert.False(first.gameObject.activeSelf);
+        Assert.Equal(firstStaysShown, first.gameObject.activeSelf);
         Assert.True(second.gameObject.activeSelf);
-        Assert.Same(second, manager.HideSpecificPanel(UILayer.Common, -1));
-        Assert.False(second.gameObject.activeSelf);
-        Assert.Null(manager.HideSpecificPanel(UILayer.Common, -1));
     }
 
     [Fact]
-    public void Panels_on_different_layers_stay_shown_together()
+    public void HideSpecificPanel_hides_and_returns_the_panel_recorded_for_the_layer()
     {
-        var first = tree.AddPanel<FirstPanel>(UILayer.Common);
-        var second = tree.AddPanel<SecondPanel>(UILayer.Second);
+        tree.AddPanel<FirstPanel>(UILayer.Common);
+        var second = tree.AddPanel<SecondPanel>(UILayer.Common);
         var manager = tree.Init();
-
         manager.ShowPanel<FirstPanel>(-1);
         manager.ShowPanel<SecondPanel>(-1);
 
-        Assert.True(first.gameObject.activeSelf);
-        Assert.True(second.gameObject.activeSelf);
+        Assert.Same(second, manager.HideSpecificPanel(UILayer.Common, -1));
+        Assert.False(second.gameObject.activeSelf);
+        Assert.Null(manager.HideSpecificPanel(UILayer.Common, -1));
     }
 
     [Fact]
