@@ -1,5 +1,6 @@
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
 using Brindlewick.Util;
 
 namespace Brindlewick.UI;
@@ -15,6 +16,7 @@ public sealed class UIManager : MsgListenerModule<UIManager>
 
     private readonly Dictionary<UILayer, BasePanel> activePanelDict = [];
     private Transform? fullScreenMask;
+    private Transform? windowRoot;
 
     private UIManager()
     {
@@ -24,9 +26,13 @@ public sealed class UIManager : MsgListenerModule<UIManager>
 
     public Transform Root { get; private set; } = null!;
 
+    /// <summary>The first active canvas at or below the root: where objects made at run time go.</summary>
+    public Transform WindowRoot => windowRoot ?? throw new InvalidOperationException($"there is no active canvas under '{Root.name}'");
+
     public void Init(Transform root)
     {
         Root = root;
+        windowRoot = root.gameObject.GetComponentInChildren<Canvas>()?.transform;
         fullScreenMask = root.FindChildRecursively("FullScreenMask");
     }
 
@@ -83,6 +89,9 @@ public sealed class UIManager : MsgListenerModule<UIManager>
     }
 
     public Transform? Find(string name) => Root.FindChildRecursively(name);
+
+    /// <summary>A clone of <paramref name="obj"/> under <see cref="WindowRoot"/>.</summary>
+    public GameObject CreateUIObj(GameObject obj) => EngineObject.Instantiate(obj, WindowRoot);
 
     /// <summary>The mask is optional: without one, popups show unmasked.</summary>
     private Transform? LiveMask => fullScreenMask.IsAlive() ? fullScreenMask : null;

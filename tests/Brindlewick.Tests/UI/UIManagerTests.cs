@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
 using Brindlewick.UI;
 
 namespace Brindlewick.Tests.UI;
@@ -128,6 +129,34 @@ public sealed class UIManagerTests : IDisposable
 
         Assert.Same(question.transform, manager.Find("Question"));
         Assert.Null(manager.Find("Missing"));
+    }
+
+    [Fact]
+    public void Objects_made_at_run_time_are_clones_under_the_first_active_canvas()
+    {
+        var hidden = UITree.Child(tree.Root, "HiddenCanvas");
+        hidden.AddComponent<Canvas>();
+        hidden.SetActive(false);
+        hidden.transform.SetAsFirstSibling();
+        var template = new GameObject("Trace");
+        var manager = tree.Init();
+
+        var clone = manager.CreateUIObj(template);
+
+        Assert.Same(tree.Canvas.transform, manager.WindowRoot);
+        Assert.Same(tree.Canvas.transform, clone.transform.parent);
+        Assert.NotSame(template, clone);
+        Assert.Null(template.transform.parent);
+    }
+
+    [Fact]
+    public void A_root_without_an_active_canvas_has_no_window_root()
+    {
+        tree.Canvas.SetActive(false);
+        var manager = tree.Init();
+
+        var error = Assert.Throws<InvalidOperationException>(() => manager.WindowRoot);
+        Assert.Contains("UIRoot", error.Message);
     }
 }
 

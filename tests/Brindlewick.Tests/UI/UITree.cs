@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
 
@@ -11,6 +12,7 @@ public sealed class UITree : IDisposable
     {
         Root = new GameObject("UIRoot");
         Canvas = Child(Root, "Canvas");
+        Canvas.AddComponent<Canvas>();
         if (withMask) Mask = Child(Canvas, "FullScreenMask");
         Mask?.SetActive(false);
     }
