@@ -1,10 +1,11 @@
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.Tweening;
 
 namespace Brindlewick.Engine.UI;
 
 /// <summary>Alpha, interactivity and raycast blocking for an object and everything below it.</summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     [SerializeField] private float alphaValue = 1f;
 

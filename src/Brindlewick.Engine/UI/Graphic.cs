@@ -1,6 +1,7 @@
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.Tweening;
 
 namespace Brindlewick.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Brindlewick.Engine.UI;
 /// Base of every visible widget: a colour (with alpha), an optional material, and whether raycasts hit it. A
 /// transparent graphic still catches raycasts (invisible tap areas are transparent images).
 /// </summary>
-public abstract class Graphic : Behaviour, IDrawContributor
+public abstract class Graphic : Behaviour, IDrawContributor, IColorTarget, IAlphaTarget
 {
     public bool raycastTarget = true;
 
@@ -17,6 +18,12 @@ public abstract class Graphic : Behaviour, IDrawContributor
 
     [field: SerializeField]
     public Color color { get; set; } = Color.White;
+
+    float IAlphaTarget.alpha
+    {
+        get => color.a;
+        set => color = color with { a = value };
+    }
 
     [field: SerializeField]
     public Material? material { get; set; }

@@ -1,14 +1,15 @@
-using System.Numerics;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.Tweening;
 using Brindlewick.Engine.UI.Layout;
+using System.Numerics;
 
 namespace Brindlewick.Engine.UI;
 
 /// <summary>A sprite (or a plain colour without one) drawn simple, nine-sliced or partly filled.</summary>
-public sealed class Image : Graphic, ILayoutElement
+public sealed class Image : Graphic, ILayoutElement, IFillTarget
 {
     [SerializeField] private float fillAmountValue = 1f;
 
