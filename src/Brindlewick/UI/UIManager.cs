@@ -99,10 +99,10 @@ public sealed class UIManager : MsgListenerModule<UIManager>
     private T Require<T>() where T : BasePanel =>
         Get<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} under the UI root '{Root.name}'");
 
-    private static bool IsPopup(BasePanel panel)
+    private static bool IsPopup<T>(T panel) where T : BasePanel
     {
         if (panel.layer == UILayer.Popup) return true;
-        Log.Error("not a popup:" + panel.GetType().FullName);
+        Log.Error("not a popup:" + typeof(T).FullName);
         return false;
     }
 
