@@ -1,13 +1,14 @@
-using System.Numerics;
 using Brindlewick.Core;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media.Audio;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Features;
+using Brindlewick.Resources;
 using Brindlewick.Services;
 using Brindlewick.UI;
 using Brindlewick.View;
+using System.Numerics;
 
 namespace Brindlewick.Scenes;
 
@@ -64,7 +65,7 @@ public static class GameSceneBuilder
     private static void AddMusic(GameObject musicSource)
     {
         var source = musicSource.AddComponent<AudioSource>();
-        source.clip = AudioManager.LoadClip("music");
+        source.clip = ResourceManager.LoadAudioClip("music");
         source.loop = true;
     }
 

@@ -1,5 +1,6 @@
 using Brindlewick.Engine.Media.Audio;
 using Brindlewick.Engine.UI;
+using Brindlewick.Resources;
 using Brindlewick.UI;
 
 namespace Brindlewick.Scenes;
@@ -22,5 +23,5 @@ public static class UISounds
         return sounds;
     }
 
-    private static AudioClip? Clip(string name) => AudioManager.LoadClip(name);
+    private static AudioClip? Clip(string name) => ResourceManager.LoadAudioClip(name);
 }

@@ -12,7 +12,6 @@ public sealed class AudioManager : MsgListenerModule<AudioManager>
 {
     private const string HasMusicKey = "str_HasMusic";
     private const string HasSoundKey = "str_HasSound";
-    private const string AudioClipFolder = "AudioClips/";
 
     private static AudioManager? instance;
 
@@ -71,10 +70,7 @@ public sealed class AudioManager : MsgListenerModule<AudioManager>
     }
 
     /// <summary>A built-in clip under "AudioClips/" by name.</summary>
-    public static void PlaySound(string sound) => PlaySound(LoadClip(sound));
-
-    /// <summary>A built-in clip by name; absent when there is no such file.</summary>
-    internal static AudioClip? LoadClip(string name) => ResourceManager.Load<AudioClip>(AudioClipFolder + name);
+    public static void PlaySound(string sound) => PlaySound(ResourceManager.LoadAudioClip(sound));
 
     internal static void ResetStatics() => instance = null;
 }
