@@ -22,6 +22,8 @@ public static class GameStatics
         PlayerDataTime.ResetStatics();
         UIManager.ResetStatics();
         RemoteConfigStore.ResetStatics();
-        AdSdk.ResetStatics();
+        AdManager.ResetStatics();
+        GameAd.ResetStatics();
+        AdButton.ResetStatics();
     }
 }

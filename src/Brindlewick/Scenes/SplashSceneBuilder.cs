@@ -1,6 +1,7 @@
 using Brindlewick.Core;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Services;
+using Brindlewick.Services.Ads;
 
 namespace Brindlewick.Scenes;
 
@@ -11,6 +12,19 @@ public static class SplashSceneBuilder
     {
         new GameObject("StartImage").AddComponent<StartImage>();
         new GameObject("RemoteConfigStore").AddComponent<RemoteConfigStore>();
-        _ = new GameObject("AdManager");
+        BuildAdManager();
+    }
+
+    /// <summary>The ad manager with the ad network's manager object below it (inactive until the ad manager starts it) and the event logger beside it.</summary>
+    private static void BuildAdManager()
+    {
+        var managerObject = new GameObject("AdManager");
+        var sdkObject = new GameObject("AdSdkManager");
+        sdkObject.transform.SetParent(managerObject.transform, worldPositionStays: false);
+        sdkObject.SetActive(false);
+        var sdkManager = sdkObject.AddComponent<AdSdkManager>();
+        var adManager = managerObject.AddComponent<AdManager>();
+        managerObject.AddComponent<EventLogger>();
+        sdkManager.initializationComplete = adManager.OnAdSdkInitComplete;
     }
 }

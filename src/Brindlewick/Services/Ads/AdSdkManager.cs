@@ -1,0 +1,23 @@
+using Brindlewick.Engine.Scene;
+
+namespace Brindlewick.Services.Ads;
+
+/// <summary>
+/// The ad network's manager object: activating it starts the network's initialisation with <see cref="adUnitId"/>,
+/// and <see cref="initializationComplete"/> (linked in the scene) is told when the network is ready.
+/// </summary>
+public sealed class AdSdkManager : Behaviour
+{
+    public string adUnitId = "";
+
+    public Action? initializationComplete;
+
+    protected override void Awake()
+    {
+        var network = AdNetwork.Current;
+        network.InitializationComplete += OnInitializationComplete;
+        network.Initialize(adUnitId);
+    }
+
+    private void OnInitializationComplete() => initializationComplete?.Invoke();
+}
