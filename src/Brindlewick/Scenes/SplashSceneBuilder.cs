@@ -16,7 +16,7 @@ public static class SplashSceneBuilder
     }
 
     /// <summary>The ad manager with the ad network's manager object below it (inactive until the ad manager starts it) and the event logger beside it.</summary>
-    private static void BuildAdManager()
+    internal static void BuildAdManager()
     {
         var managerObject = new GameObject("AdManager");
         var sdkObject = new GameObject("AdSdkManager");
