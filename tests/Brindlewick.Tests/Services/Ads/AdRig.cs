@@ -15,12 +15,12 @@ public sealed class AdRig : IDisposable
     public const float FrameTime = 0.25f;
     private const int AdManagerScene = 7;
 
+    private readonly AdNetworkOptions options;
+
     public AdRig(AdNetworkOptions? options = null)
     {
-        Network = AdNetwork.For(Host);
-        Network.Options = options ?? Instant;
-        Host.Scenes.Register(AdManagerScene, "AdManager", SplashSceneBuilder.BuildAdManager);
-        Host.LoadScene(AdManagerScene);
+        this.options = options ?? Instant;
+        Network = StartAdManager();
     }
 
     /// <summary>No latency, every request filled, rewarded videos pay out at once.</summary>
@@ -37,7 +37,7 @@ public sealed class AdRig : IDisposable
 
     public HeadlessHost Host => Game.Host;
 
-    public AdNetwork Network { get; }
+    public AdNetwork Network { get; private set; }
 
     public static AdItemInterstitial Interstitial => AdManager.GetAd<AdItemInterstitial>(AdManager.InterstitialId)!;
 
@@ -52,5 +52,21 @@ public sealed class AdRig : IDisposable
     /// <summary>The network initialises on the first frame and answers the slots' first requests on the second.</summary>
     public void StartAds() => Frames(2);
 
+    /// <summary>A second run of the game on the same folders.</summary>
+    public void Restart()
+    {
+        Game.Restart();
+        Network = StartAdManager();
+    }
+
     public void Dispose() => Game.Dispose();
+
+    private AdNetwork StartAdManager()
+    {
+        var network = AdNetwork.For(Host);
+        network.Options = options;
+        Host.Scenes.Register(AdManagerScene, "AdManager", SplashSceneBuilder.BuildAdManager);
+        Host.LoadScene(AdManagerScene);
+        return network;
+    }
 }

@@ -1,0 +1,34 @@
+using Brindlewick.Services.Ads;
+using Brindlewick.Tests.Support;
+
+namespace Brindlewick.Tests.Services.Ads;
+
+public sealed class HouseAdCatalogueTests : IDisposable
+{
+    private readonly TempGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Every_house_ad_picture_is_a_promotion_headlined_by_its_file_name()
+    {
+        game.WriteResource("HouseAds/try_the-daily-reward.png", "");
+        game.WriteResource("HouseAds/find-them-all.JPG", "");
+        game.WriteResource("HouseAds/promo.mp4", "");
+
+        var catalogue = HouseAdCatalogue.FromResources(game.ResourcesDirectory);
+
+        Assert.Equal(
+            [new HousePromotion("Find them all", "HouseAds/find-them-all"), new HousePromotion("Try the daily reward", "HouseAds/try_the-daily-reward")],
+            catalogue.Promotions);
+    }
+
+    [Fact]
+    public void Without_pictures_the_promotions_are_drawn_cards_with_our_headlines()
+    {
+        var catalogue = HouseAdCatalogue.FromResources(game.ResourcesDirectory);
+
+        Assert.Contains(new HousePromotion("New puzzles every week", null), catalogue.Promotions);
+        Assert.All(catalogue.Promotions, promotion => Assert.Null(promotion.PicturePath));
+    }
+}
