@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using System.Net;
+using Brindlewick.Engine;
+using Brindlewick.Engine.Diagnostics;
+
+namespace Brindlewick.Services.Storage;
+
+/// <summary>
+/// Downloads objects of the storage bucket into local files. An http(s) bucket is fetched through one shared
+/// <see cref="HttpClient"/>; a file:// or folder bucket is copied from disk. Failures worth retrying are retried
+/// with back-off until the retry time runs out; the work runs on worker threads.
+/// </summary>
+public sealed class StorageClient : IDisposable
+{
+    /// <summary>Ends the name of a transfer's temporary file, which lies beside its target until the rename.</summary>
+    public const string TemporaryFileSuffix = ".part";
+
+    private readonly SemaphoreSlim transferSlots;
+    private readonly CancellationTokenSource shutdown = new();
+
+    /// <param name="applicationFolder">The folder a relative bucket path is taken from.</param>
+    public StorageClient(StorageClientOptions options, string applicationFolder)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(options.MaxConnections, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(options.RequestTimeout, TimeSpan.Zero);
+        Options = options;
+        Http = CreateHttpClient(options);
+        Bucket = ContentLocation.Parse(options.BucketRoot, applicationFolder, Http);
+        transferSlots = new SemaphoreSlim(options.MaxConnections);
+        MaxDownloadRetryTime = options.MaxDownloadRetryTime;
+        MaxOperationRetryTime = options.MaxOperationRetryTime;
+    }
+
+    /// <summary>The running host's client, with the installed settings or the defaults.</summary>
+    public static StorageClient DefaultInstance =>
+        EngineHost.Current!.GetService(host => new StorageClient(new StorageClientOptions(), host.Folders.ApplicationPath));
+
+    public StorageClientOptions Options { get; }
+
+    /// <summary>How long a download is retried after its first failure once the body had begun to arrive.</summary>
+    public TimeSpan MaxDownloadRetryTime { get; set; }
+
+    /// <summary>How long a download is retried after its first failure while the request was still being answered.</summary>
+    public TimeSpan MaxOperationRetryTime { get; set; }
+
+    internal HttpClient Http { get; }
+
+    internal ContentLocation Bucket { get; }
+
+    /// <summary>Makes a client with these settings the running host's <see cref="DefaultInstance"/>; call it before anything uses that.</summary>
+    public static StorageClient Install(StorageClientOptions options)
+    {
+        var client = EngineHost.Current!.GetService(host => new StorageClient(options, host.Folders.ApplicationPath));
+        return client.Options == options
+            ? client
+            : throw new InvalidOperationException("the default storage client was created before its settings were installed");
+    }
+
+    /// <summary>The object at <paramref name="url"/>, which is the bucket root followed by "/" and the object's key.</summary>
+    public StorageReference GetReferenceFromUrl(string url)
+    {
+        var root = Options.BucketRoot.TrimEnd('/') + "/";
+        return url.StartsWith(root, StringComparison.Ordinal)
+            ? new StorageReference(this, url[root.Length..])
+            : throw new ArgumentException($"\"{url}\" is not inside the bucket {Options.BucketRoot}", nameof(url));
+    }
+
+    /// <summary>Cancels the transfers still running and closes the connections.</summary>
+    public void Dispose()
+    {
+        shutdown.Cancel();
+        Http.Dispose();
+    }
+
+    internal Task DownloadAsync(string key, string destinationPath, IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
+    {
+        var destination = Path.GetFullPath(destinationPath);
+        // Started on the thread pool so that nothing of the transfer runs on, or returns to, the caller's thread.
+        return Task.Run(() => DownloadWithRetriesAsync(key, destination, progress, cancellationToken), CancellationToken.None);
+    }
+
+    private async Task DownloadWithRetriesAsync(string key, string destination, IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
+    {
+        var source = Bucket.Child(ObjectKey.Parse(key));
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, shutdown.Token);
+        var token = linked.Token;
+        var firstFailure = 0L;
+        for (var failures = 0; ; failures++)
+        {
+            TransientTransferException failure;
+            try
+            {
+                using var received = await ReceiveInSlotAsync(source, destination, progress, token).ConfigureAwait(false);
+                // Flushed and renamed outside the transfer slot, so the next transfer need not wait for the disk.
+                received.MoveIntoPlace();
+                return;
+            }
+            catch (TransientTransferException exception)
+            {
+                failure = exception;
+            }
+
+            if (failures == 0) firstFailure = Stopwatch.GetTimestamp();
+            var limit = failure.DuringBody ? MaxDownloadRetryTime : MaxOperationRetryTime;
+            var remaining = limit - Stopwatch.GetElapsedTime(firstFailure);
+            if (remaining <= TimeSpan.Zero)
+            {
+                throw new StorageException(StorageErrorCode.RetryLimitExceeded,
+                    $"download of {source} failed {failures + 1} times in {limit.TotalSeconds:0.###} s, last: {failure.Message}",
+                    failure.InnerException ?? failure, failure.StatusCode);
+            }
+            var wait = RetryBackoff.DelayAfter(failures);
+            if (wait > remaining) wait = remaining;
+            Log.Debug($"download of {source} failed ({failure.Message}), retrying in {wait.TotalSeconds:0.###} s");
+            await Task.Delay(wait, token).ConfigureAwait(false);
+        }
+    }
+
+    private async Task<ReceivedFile> ReceiveInSlotAsync(ContentLocation source, string destination, IProgress<DownloadProgress>? progress,
+        CancellationToken token)
+    {
+        await transferSlots.WaitAsync(token).ConfigureAwait(false);
+        try
+        {
+            return await FileDownload.ReceiveAsync(source, destination, Options.RequestTimeout, progress, token).ConfigureAwait(false);
+        }
+        finally
+        {
+            transferSlots.Release();
+        }
+    }
+
+    private static HttpClient CreateHttpClient(StorageClientOptions options)
+    {
+        var handler = new SocketsHttpHandler
+        {
+            MaxConnectionsPerServer = options.MaxConnections,
+            EnableMultipleHttp2Connections = true,
+            ConnectTimeout = options.RequestTimeout,
+            // Pooled connections are renewed now and then so that a CDN's address changes are picked up.
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            PooledConnectionIdleTimeout = TimeSpan.FromMinutes(1),
+            AutomaticDecompression = DecompressionMethods.None,
+        };
+        // Each attempt has its own no-data timeout instead of a limit on the whole transfer.
+        var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        client.DefaultRequestHeaders.UserAgent.ParseAdd("Brindlewick/1.0");
+        return client;
+    }
+}
