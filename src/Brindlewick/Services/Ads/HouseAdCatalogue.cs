@@ -1,11 +1,12 @@
+using System.Text;
 using Brindlewick.Engine.Timing;
 
 namespace Brindlewick.Services.Ads;
 
 /// <summary>
 /// The promotions the house-ads network gives out: every picture in the built-in resources' "HouseAds/" folder,
-/// headlined by its file name ("new-puzzles-every-week.png" → "New puzzles every week"), or drawn cards with our
-/// own headlines when the app has no such pictures.
+/// headlined by its file name ("NewPuzzles.png" or "new-puzzles.png" → "New puzzles"), or drawn cards with our
+/// own headlines when the app has no such pictures. The headline titles the banner and the drawn cards.
 /// </summary>
 public sealed class HouseAdCatalogue
 {
@@ -36,7 +37,14 @@ public sealed class HouseAdCatalogue
 
     private static string HeadlineOf(string fileName)
     {
-        var words = fileName.Replace('-', ' ').Replace('_', ' ').Trim();
-        return words.Length == 0 ? fileName : char.ToUpperInvariant(words[0]) + words[1..];
+        var words = new StringBuilder();
+        for (var i = 0; i < fileName.Length; i++)
+        {
+            var c = fileName[i];
+            var startsWord = char.IsUpper(c) && i > 0 && char.IsLower(fileName[i - 1]);
+            if (c is '-' or '_' || startsWord) words.Append(' ');
+            if (c is not ('-' or '_')) words.Append(words.Length == 0 ? char.ToUpperInvariant(c) : char.ToLowerInvariant(c));
+        }
+        return words.ToString().Trim();
     }
 }

@@ -14,12 +14,17 @@ public sealed class HouseAdCatalogueTests : IDisposable
     {
         game.WriteResource("HouseAds/try_the-daily-reward.png", "");
         game.WriteResource("HouseAds/find-them-all.JPG", "");
+        game.WriteResource("HouseAds/NewPuzzles.png", "");
         game.WriteResource("HouseAds/promo.mp4", "");
 
         var catalogue = HouseAdCatalogue.FromResources(game.ResourcesDirectory);
 
         Assert.Equal(
-            [new HousePromotion("Find them all", "HouseAds/find-them-all"), new HousePromotion("Try the daily reward", "HouseAds/try_the-daily-reward")],
+            [
+                new HousePromotion("New puzzles", "HouseAds/NewPuzzles"),
+                new HousePromotion("Find them all", "HouseAds/find-them-all"),
+                new HousePromotion("Try the daily reward", "HouseAds/try_the-daily-reward"),
+            ],
             catalogue.Promotions);
     }
 
