@@ -23,4 +23,4 @@ using var host = new EngineHost(platform, new EngineOptions
 }, new ConsoleLogSink());
 BrindlewickGame.Register(host);
 host.LoadScene(BrindlewickGame.SplashScene);
-RaylibRunner.Run(host, window);
+RaylibRunner.Run(host, platform, window);

@@ -22,8 +22,9 @@ public static class RaylibRunner
         SetExitKey(KeyboardKey.Null);
     }
 
-    public static void Run(EngineHost host, WindowOptions options)
+    public static void Run(EngineHost host, RaylibPlatform platform, WindowOptions options)
     {
+        platform.Audio.Open();
         var frame = 0;
         var paused = false;
         while (!WindowShouldClose() && !host.IsQuitRequested && (options.Frames == 0 || frame < options.Frames))
@@ -47,6 +48,7 @@ public static class RaylibRunner
             EndDrawing();
         }
         host.NotifyQuit();
+        platform.Audio.Dispose();
         CloseWindow();
     }
 

@@ -98,7 +98,7 @@ public abstract class Behaviour : Component
         if (!awoken)
         {
             awoken = true;
-            Invoke(Awake, nameof(Awake));
+            Invoke(Callback.Awake);
         }
         if (enabledFlag && !enableNotified && gameObject.activeInHierarchy && !isDestroyed)
             NotifyEnable();
@@ -114,35 +114,72 @@ public abstract class Behaviour : Component
     {
         if (enableNotified) NotifyDisable();
         StopAllCoroutines();
-        if (awoken) Invoke(OnDestroy, nameof(OnDestroy));
+        if (awoken) Invoke(Callback.OnDestroy);
     }
 
     internal void RunStart()
     {
         started = true;
-        Invoke(Start, nameof(Start));
+        Invoke(Callback.Start);
     }
 
-    internal void RunUpdate() => Invoke(Update, nameof(Update));
+    internal void RunUpdate() => Invoke(Callback.Update);
 
-    internal void RunLateUpdate() => Invoke(LateUpdate, nameof(LateUpdate));
+    internal void RunLateUpdate() => Invoke(Callback.LateUpdate);
 
-    internal void RunApplicationPause(bool paused) => Invoke(() => OnApplicationPause(paused), nameof(OnApplicationPause));
+    internal void RunApplicationPause(bool paused) => Invoke(paused ? Callback.Pause : Callback.Resume);
 
-    internal void RunApplicationQuit() => Invoke(OnApplicationQuit, nameof(OnApplicationQuit));
+    internal void RunApplicationQuit() => Invoke(Callback.OnApplicationQuit);
 
     private void NotifyEnable()
     {
         enableNotified = true;
-        Invoke(OnEnable, nameof(OnEnable));
+        Invoke(Callback.OnEnable);
     }
 
     private void NotifyDisable()
     {
         enableNotified = false;
-        Invoke(OnDisable, nameof(OnDisable));
+        Invoke(Callback.OnDisable);
     }
 
-    private void Invoke(Action callback, string callbackName) =>
-        EngineHost.RequireCurrent().RunGuarded(callback, this, callbackName);
+    // A switch rather than delegates: Update and LateUpdate run for every behaviour every frame and must not allocate.
+    private void Invoke(Callback callback)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case Callback.Awake: Awake(); break;
+                case Callback.OnEnable: OnEnable(); break;
+                case Callback.Start: Start(); break;
+                case Callback.Update: Update(); break;
+                case Callback.LateUpdate: LateUpdate(); break;
+                case Callback.OnDisable: OnDisable(); break;
+                case Callback.OnDestroy: OnDestroy(); break;
+                case Callback.Pause: OnApplicationPause(true); break;
+                case Callback.Resume: OnApplicationPause(false); break;
+                case Callback.OnApplicationQuit: OnApplicationQuit(); break;
+            }
+        }
+        catch (Exception exception) when (!EngineHost.RequireCurrent().Options.RethrowCallbackExceptions)
+        {
+            var callbackName = callback is Callback.Pause or Callback.Resume ? nameof(OnApplicationPause) : callback.ToString();
+            Diagnostics.Log.Exception(exception, $"{GetType().Name}.{callbackName} on '{name}'");
+        }
+    }
+
+    private enum Callback
+    {
+        Awake,
+        OnEnable,
+        Start,
+        Update,
+        LateUpdate,
+        OnDisable,
+        OnDestroy,
+        Pause,
+        Resume,
+        OnApplicationQuit,
+    }
 }

@@ -1,5 +1,7 @@
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Media;
+using Brindlewick.Engine.Media.Audio;
+using Brindlewick.Engine.Media.Video;
 
 namespace Brindlewick.Engine.Storage;
 
@@ -21,6 +23,8 @@ public sealed class ResourceStore
         root = Path.GetFullPath(rootDirectory);
         RegisterLoader(TextExtensions, file => new TextAsset(File.ReadAllBytes(file)));
         RegisterLoader(PictureExtensions, Texture2D.Load);
+        RegisterLoader([".wav", ".ogg"], AudioClip.Load);
+        RegisterLoader([".mp4"], path => new VideoClip(path));
     }
 
     public string RootDirectory => root;

@@ -1,0 +1,9 @@
+namespace Brindlewick.Engine.Media.Video;
+
+internal enum FrameSlotState
+{
+    Free,
+    Decoding,
+    Ready,
+    Failed,
+}

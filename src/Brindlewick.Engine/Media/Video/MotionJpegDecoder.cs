@@ -1,0 +1,212 @@
+using Brindlewick.Engine.Diagnostics;
+using Brindlewick.Engine.Media.Mp4;
+using Microsoft.Win32.SafeHandles;
+using SkiaSharp;
+
+namespace Brindlewick.Engine.Media.Video;
+
+/// <summary>
+/// Decodes the frames of a Motion-JPEG track into a small ring of buffers, ahead of the game, on worker threads.
+/// Frames are numbered by play sequence (pass × frame count + frame), which only grows, so a wrap to frame 0 is just
+/// the next number. The main thread says which frame is due and swaps the newest decoded one that is not later into
+/// the texture; frames the workers did not reach in time are skipped. With no workers the due frame is decoded on the
+/// calling thread when it is presented, so a test stepping frames sees exactly the frame due. Sample bytes are read
+/// from the file as they are needed, never the whole file.
+/// </summary>
+public sealed class MotionJpegDecoder : IDisposable
+{
+    private const int MaxFrameSide = 8192;
+
+    private readonly object gate = new();
+    private readonly string path;
+    private readonly Mp4VideoTrack track;
+    private readonly SafeFileHandle file;
+    private readonly SKImageInfo frameInfo;
+    private readonly FrameSlot[] slots;
+    private readonly Thread[] workers;
+    private readonly JpegFrameDecoder? inlineDecoder;
+    private readonly HashSet<int> reportedFailures = [];
+    private long due;
+    private long nextToDecode;
+    private long shown = -1;
+    private bool disposed;
+
+    /// <param name="targetSize">How large the picture is drawn, in pixels; null decodes at the video's own size.</param>
+    public MotionJpegDecoder(string path, Mp4VideoTrack track, int workerThreads, SKSizeI? targetSize = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(workerThreads);
+        this.path = path;
+        this.track = track;
+        file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var largestSample = track.Samples.Max(s => s.Size);
+        var probe = new JpegFrameDecoder(file, largestSample);
+        SKSizeI size;
+        try
+        {
+            // Frame 0 says how large frames really are; the track header is only the fallback.
+            size = probe.DecodeSize(track.Samples[0], targetSize) ?? new SKSizeI(track.Width, track.Height);
+            if (size.Width is <= 0 or > MaxFrameSide || size.Height is <= 0 or > MaxFrameSide)
+                throw new Mp4FormatException($"video frames of {size.Width}×{size.Height} are not a size we play");
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+        frameInfo = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        slots = Enumerable.Range(0, workerThreads == 0 ? 1 : workerThreads + 2).Select(_ => new FrameSlot(frameInfo.BytesSize)).ToArray();
+        if (workerThreads == 0) inlineDecoder = probe;
+        workers = Enumerable.Range(0, workerThreads).Select(_ => new Thread(() => DecodeLoop(new JpegFrameDecoder(file, largestSample)))
+        {
+            IsBackground = true,
+            Name = "video decode",
+        }).ToArray();
+        foreach (var worker in workers) worker.Start();
+    }
+
+    /// <summary>The size frames are decoded at, which the texture must have.</summary>
+    public int Width => frameInfo.Width;
+
+    public int Height => frameInfo.Height;
+
+    /// <summary>
+    /// Marks <paramref name="dueSequence"/> as due and swaps the newest decoded frame up to it into the texture.
+    /// Returns the sequence now shown, or -1 when the texture did not change. Main thread.
+    /// </summary>
+    public long Present(long dueSequence, Texture2D texture)
+    {
+        if (inlineDecoder is not null) return PresentInline(dueSequence, texture);
+        List<long>? failed = null;
+        var presented = -1L;
+        lock (gate)
+        {
+            due = Math.Max(due, dueSequence);
+            FrameSlot? newest = null;
+            foreach (var slot in slots)
+            {
+                if (!slot.IsDone || slot.Sequence > due) continue;
+                if (slot.State == FrameSlotState.Failed) (failed ??= []).Add(slot.Sequence);
+                if (slot.State == FrameSlotState.Ready && slot.Sequence > shown && slot.Sequence > (newest?.Sequence ?? -1))
+                {
+                    newest?.Free();
+                    newest = slot;
+                }
+                else
+                {
+                    slot.Free();
+                }
+            }
+            if (newest is not null)
+            {
+                newest.Pixels = texture.SwapPixels(newest.Pixels);
+                presented = shown = newest.Sequence;
+                newest.Free();
+            }
+            Monitor.PulseAll(gate);
+        }
+        failed?.ForEach(ReportFailure);
+        return presented;
+    }
+
+    /// <summary>Blocks until the frame of <paramref name="sequence"/> is decoded (or failed); false on timeout. For tests and benchmarks.</summary>
+    public bool WaitUntilDecoded(long sequence, TimeSpan timeout)
+    {
+        if (inlineDecoder is not null) return true;
+        var deadline = DateTime.UtcNow + timeout;
+        lock (gate)
+        {
+            due = Math.Max(due, sequence);
+            Monitor.PulseAll(gate);
+            while (shown < sequence && !slots.Any(s => s.Sequence == sequence && s.IsDone))
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left)) return false;
+            }
+            return true;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed) return;
+            disposed = true;
+            Monitor.PulseAll(gate);
+        }
+        foreach (var worker in workers) worker.Join();
+        file.Dispose();
+    }
+
+    private long PresentInline(long dueSequence, Texture2D texture)
+    {
+        if (dueSequence < nextToDecode) return -1;
+        nextToDecode = dueSequence + 1;
+        var slot = slots[0];
+        if (!Decode(inlineDecoder!, dueSequence, slot.Pixels))
+        {
+            ReportFailure(dueSequence);
+            return -1;
+        }
+        slot.Pixels = texture.SwapPixels(slot.Pixels);
+        return shown = dueSequence;
+    }
+
+    private void DecodeLoop(JpegFrameDecoder decoder)
+    {
+        while (true)
+        {
+            FrameSlot slot;
+            lock (gate)
+            {
+                FrameSlot? claimed;
+                while ((claimed = TryClaim()) is null)
+                {
+                    if (disposed) return;
+                    Monitor.Wait(gate);
+                }
+                slot = claimed;
+            }
+            var decoded = Decode(decoder, slot.Sequence, slot.Pixels);
+            lock (gate)
+            {
+                slot.State = decoded ? FrameSlotState.Ready : FrameSlotState.Failed;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    /// <summary>The next frame to decode goes into a free slot; frames already behind the due one are skipped.</summary>
+    private FrameSlot? TryClaim()
+    {
+        if (disposed) return null;
+        var slot = Array.Find(slots, s => s.State == FrameSlotState.Free);
+        if (slot is null) return null;
+        var sequence = Math.Max(nextToDecode, due);
+        slot.Claim(sequence);
+        nextToDecode = sequence + 1;
+        return slot;
+    }
+
+    private bool Decode(JpegFrameDecoder decoder, long sequence, byte[] target)
+    {
+        try
+        {
+            return decoder.TryDecode(track.Samples[FrameIndex(sequence)], target, frameInfo);
+        }
+        catch (Exception)
+        {
+            // Whatever one frame's bytes do to the codec, the video goes on without that frame; on a worker thread
+            // an escaping exception would end the game.
+            return false;
+        }
+    }
+
+    private int FrameIndex(long sequence) => (int)(sequence % track.Samples.Count);
+
+    private void ReportFailure(long sequence)
+    {
+        var frame = FrameIndex(sequence);
+        if (reportedFailures.Add(frame)) Log.Error($"video frame {frame} cannot be decoded and is skipped: {path}");
+    }
+}
