@@ -84,7 +84,7 @@ public sealed class AdNetwork : IFrameSystem
         var fills = !Options.FailAllRequests && GameRandom.value < Options.FillRate;
         Schedule(latency, () =>
         {
-            if (fills) filled(Promotions.Pick());
+            if (fills) filled(Promotions.Pick(format));
             else failed(error);
         });
     }

@@ -10,12 +10,13 @@ public sealed class HouseAdCatalogueTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Every_house_ad_picture_is_a_promotion_headlined_by_its_file_name()
+    public void Every_house_ad_picture_and_clip_is_a_promotion_headlined_by_its_file_name()
     {
         game.WriteResource("HouseAds/try_the-daily-reward.png", "");
         game.WriteResource("HouseAds/find-them-all.JPG", "");
         game.WriteResource("HouseAds/NewPuzzles.png", "");
-        game.WriteResource("HouseAds/promo.mp4", "");
+        game.WriteResource("HouseAds/FindThemAll.mp4", "");
+        game.WriteResource("HouseAds/notes.txt", "");
 
         var catalogue = HouseAdCatalogue.FromResources(game.ResourcesDirectory);
 
@@ -25,7 +26,10 @@ public sealed class HouseAdCatalogueTests : IDisposable
                 new HousePromotion("Find them all", "HouseAds/find-them-all"),
                 new HousePromotion("Try the daily reward", "HouseAds/try_the-daily-reward"),
             ],
-            catalogue.Promotions);
+            catalogue.Pictures);
+        Assert.Equal([new HousePromotion("Find them all", null, "HouseAds/FindThemAll")], catalogue.Clips);
+        Assert.Equal("HouseAds/FindThemAll", catalogue.Pick(AdFormat.RewardedVideo).ClipPath);
+        Assert.NotNull(catalogue.Pick(AdFormat.Interstitial).PicturePath);
     }
 
     [Fact]
@@ -33,7 +37,8 @@ public sealed class HouseAdCatalogueTests : IDisposable
     {
         var catalogue = HouseAdCatalogue.FromResources(game.ResourcesDirectory);
 
-        Assert.Contains(new HousePromotion("New puzzles every week", null), catalogue.Promotions);
-        Assert.All(catalogue.Promotions, promotion => Assert.Null(promotion.PicturePath));
+        Assert.Contains(new HousePromotion("New puzzles every week", null), catalogue.Pictures);
+        Assert.All(catalogue.Pictures, promotion => Assert.Null(promotion.PicturePath));
+        Assert.Null(catalogue.Pick(AdFormat.RewardedVideo).ClipPath);
     }
 }
