@@ -6,9 +6,9 @@ namespace Brindlewick.Engine.Raylib;
 /// <summary>The desktop platform: the window's drawable size, the local clock, and raylib's input, drawing, audio and capture.</summary>
 public sealed class RaylibPlatform(IClock clock) : IPlatform
 {
-    public int ScreenWidth => GetRenderWidth();
+    public int ScreenWidth => GetScreenWidth();
 
-    public int ScreenHeight => GetRenderHeight();
+    public int ScreenHeight => GetScreenHeight();
 
     public IClock Clock { get; } = clock;
 

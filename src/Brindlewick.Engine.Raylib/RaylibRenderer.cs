@@ -1,5 +1,118 @@
+using System.Numerics;
+using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Platform;
+using Brindlewick.Engine.Rendering;
+using Brindlewick.Engine.Storage;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
 
 namespace Brindlewick.Engine.Raylib;
 
-public sealed class RaylibRenderer : IRenderer;
+/// <summary>
+/// Draws the engine's draw list through rlgl: triangle meshes with their textures, materials and clip rectangles, and
+/// text runs from glyph atlases. The engine's screen space has its origin at the bottom-left; raylib's at the top-left.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int VerticesPerBatch = 3 * 512;
+
+    private readonly GpuTextureCache textures = new();
+    private readonly GlyphAtlasCache glyphs = new();
+    private readonly int[] codepoints = new int[1024];
+    private ShaderLibrary? shaders;
+    private Rect? currentClip;
+
+    public void Render(DrawList list)
+    {
+        shaders ??= new ShaderLibrary();
+        glyphs.BeginFrame();
+        Rlgl.DisableBackfaceCulling();
+        var height = list.ScreenHeight;
+        var holeSpace = new HoleSpace(new Vector2(list.ScreenWidth / 2f, height / 2f), ScreenScale.ScaleFactor(list.ScreenWidth, height));
+        foreach (ref readonly var command in list.Commands)
+        {
+            SetClip(command.Clip, height);
+            shaders.Use(command.Material, command.Kind == DrawCommandKind.Mesh ? CentreOf(list, command, holeSpace) : holeSpace);
+            if (command.Kind == DrawCommandKind.Mesh) DrawMesh(list, command, height);
+            else DrawText(list.Texts[command.TextIndex], height);
+        }
+        shaders.Use(null, holeSpace);
+        SetClip(null, height);
+    }
+
+    public void ReleaseUnusedAssets(UnusedAssetReport report)
+    {
+        textures.Release(report.IsInUse);
+        glyphs.Release(report.IsInUse);
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        glyphs.Dispose();
+        shaders?.Dispose();
+    }
+
+    private void DrawMesh(DrawList list, in DrawCommand command, int height)
+    {
+        var textureId = command.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(command.Texture).Id;
+        var vertices = list.Vertices;
+        var indices = list.Indices.Slice(command.FirstIndex, command.IndexCount);
+        for (var start = 0; start < indices.Length; start += VerticesPerBatch)
+        {
+            var chunk = indices.Slice(start, Math.Min(VerticesPerBatch, indices.Length - start));
+            Rlgl.CheckRenderBatchLimit(chunk.Length);
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Triangles);
+            foreach (var index in chunk)
+            {
+                var vertex = vertices[index];
+                var (r, g, b, a) = vertex.color.ToBytes();
+                Rlgl.Color4ub(r, g, b, a);
+                Rlgl.TexCoord2f(vertex.uv.X, vertex.uv.Y);
+                Rlgl.Vertex2f(vertex.position.X, height - vertex.position.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private unsafe void DrawText(in TextRun run, int height)
+    {
+        var count = GlyphAtlasCache.Decode(run.Text, codepoints);
+        if (count == 0) return;
+        var size = Math.Max(1, (int)MathF.Round(run.PixelSize));
+        var font = glyphs.Get(run.Font, size, codepoints.AsSpan(0, count));
+        var ascent = run.Font.GetMetrics(size).ascent;
+        var (r, g, b, a) = run.Color.ToBytes();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(run.BaselineOrigin.X, height - run.BaselineOrigin.Y, 0f);
+        if (run.RotationDegrees != 0f) Rlgl.Rotatef(-run.RotationDegrees, 0f, 0f, 1f);
+        fixed (int* points = codepoints)
+            DrawTextCodepoints(font, points, count, new Vector2(0f, -ascent), size, 0f, new Raylib_cs.Color(r, g, b, a));
+        Rlgl.PopMatrix();
+    }
+
+    private void SetClip(Rect? clip, int height)
+    {
+        if (clip == currentClip) return;
+        if (currentClip is not null) EndScissorMode();
+        currentClip = clip;
+        if (clip is { } rect)
+            BeginScissorMode((int)MathF.Floor(rect.xMin), (int)MathF.Floor(height - rect.yMax), (int)MathF.Ceiling(rect.width), (int)MathF.Ceiling(rect.height));
+    }
+
+    /// <summary>A hole mask's local origin is the centre of the overlay it is drawn on.</summary>
+    private static HoleSpace CentreOf(DrawList list, in DrawCommand command, HoleSpace screen)
+    {
+        if (command.Material?.shaderName != BuiltInShaders.HoleMask || command.IndexCount == 0) return screen;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var index in list.Indices.Slice(command.FirstIndex, command.IndexCount))
+        {
+            min = Vector2.Min(min, list.Vertices[index].position);
+            max = Vector2.Max(max, list.Vertices[index].position);
+        }
+        return screen with { CentrePixels = (min + max) / 2f };
+    }
+}

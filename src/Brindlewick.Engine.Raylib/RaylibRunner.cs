@@ -15,7 +15,7 @@ public static class RaylibRunner
     public static void OpenWindow(WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         InitWindow(options.Width, options.Height, options.Title);
         SetWindowMinSize(options.MinWidth, options.MinHeight);
         // Esc belongs to the game ("back"), not to raylib's close shortcut.
@@ -25,6 +25,8 @@ public static class RaylibRunner
     public static void Run(EngineHost host, RaylibPlatform platform, WindowOptions options)
     {
         platform.Audio.Open();
+        // The UI runtime hands the renderer its draw list; create it now so even a frame without a canvas is drawn.
+        UI.UISystem.Of(host);
         var frame = 0;
         var paused = false;
         while (!WindowShouldClose() && !host.IsQuitRequested && (options.Frames == 0 || frame < options.Frames))
@@ -49,6 +51,7 @@ public static class RaylibRunner
         }
         host.NotifyQuit();
         platform.Audio.Dispose();
+        platform.Renderer.Dispose();
         CloseWindow();
     }
 

@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Diagnostics;
+using Brindlewick.Engine.Input;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Storage;
@@ -29,6 +30,8 @@ public class EngineHost : IDisposable
         Random = Options.RandomSeed is { } seed ? new Random(seed) : new Random();
         World = new SceneWorld(this);
         Routines = new RoutineScheduler(Clock);
+        // Input is read from the very first frame, so touch phases and key edges are right whenever game code first looks.
+        InputState.Of(this);
     }
 
     public static EngineHost? Current { get; private set; }
@@ -87,8 +90,10 @@ public class EngineHost : IDisposable
         Clock.Advance(deltaSeconds);
         var frameBehaviours = World.BeginFrame();
         RunSystems(FramePhase.Input);
-        foreach (var behaviour in frameBehaviours)
+        // Index loops: enumerating the list through its interface would allocate every frame.
+        for (var i = 0; i < frameBehaviours.Count; i++)
         {
+            var behaviour = frameBehaviours[i];
             if (!behaviour.isActiveAndEnabled) continue;
             if (!behaviour.started) behaviour.RunStart();
             if (behaviour.isActiveAndEnabled) behaviour.RunUpdate();
@@ -96,8 +101,8 @@ public class EngineHost : IDisposable
         Routines.RunFramePhase();
         RunSystems(FramePhase.Tweens);
         RunSystems(FramePhase.Animation);
-        foreach (var behaviour in frameBehaviours)
-            if (behaviour.started && behaviour.isActiveAndEnabled) behaviour.RunLateUpdate();
+        for (var i = 0; i < frameBehaviours.Count; i++)
+            if (frameBehaviours[i] is { started: true, isActiveAndEnabled: true } behaviour) behaviour.RunLateUpdate();
         RunSystems(FramePhase.Draw);
         Routines.RunEndOfFramePhase();
         World.EndFrame();

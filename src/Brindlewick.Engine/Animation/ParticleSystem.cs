@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
+using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Timing;
 
@@ -15,7 +16,7 @@ namespace Brindlewick.Engine.Animation;
 /// particles finish; disabling the object stops and clears the system. Particle data lives in reused arrays, and
 /// each system draws its random sequence from the host's generator, so a seeded host gives the same effect every run.
 /// </summary>
-public sealed class ParticleSystem : Behaviour, IAnimated
+public sealed class ParticleSystem : Behaviour, IAnimated, IDrawContributor
 {
     private const float Epsilon = 1e-6f;
 
@@ -122,6 +123,28 @@ public sealed class ParticleSystem : Behaviour, IAnimated
 
     public Vector3 ToWorld(Vector3 particlePosition) =>
         simulationSpace == ParticleSimulationSpace.Local ? transform.TransformPoint(particlePosition) : particlePosition;
+
+    /// <summary>Each live particle is a quad of its size (world units), turned by its rotation, tinted by its colour.</summary>
+    public void PopulateDrawList(in DrawContext context)
+    {
+        if (count == 0) return;
+        var toLocal = transform.worldToLocalMatrix;
+        var worldPerLocal = MathF.Max(MathF.Abs(transform.lossyScale.X), Epsilon);
+        var fullTexture = new Rect(0f, 0f, 1f, 1f);
+        foreach (ref readonly var particle in particles)
+        {
+            var centre = Vector3.Transform(ToWorld(particle.position), toLocal);
+            var half = particle.size * 0.5f / worldPerLocal;
+            var turn = particle.rotation * Mathf.Deg2Rad;
+            var right = new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * half;
+            var up = new Vector2(-right.Y, right.X);
+            var middle = new Vector2(centre.X, centre.Y);
+            var colour = particle.color with { a = particle.color.a * context.Alpha };
+            context.List.AddQuad(texture, null, context.Clip,
+                context.ToScreen(middle - right - up), context.ToScreen(middle - right + up),
+                context.ToScreen(middle + right + up), context.ToScreen(middle + right - up), fullTexture, colour);
+        }
+    }
 
     protected override void OnEnable()
     {

@@ -3,6 +3,8 @@ namespace Brindlewick.Engine.Platform;
 /// <summary>The platform of tests and tools: a settable screen size, a manual clock, scripted input, no pixels, no sound.</summary>
 public sealed class HeadlessPlatform : IPlatform
 {
+    public HeadlessPlatform() => ScreenCapture = new HeadlessScreenCapture(() => (ScreenWidth, ScreenHeight));
+
     public int ScreenWidth { get; set; } = 1920;
 
     public int ScreenHeight { get; set; } = 1080;
@@ -15,7 +17,7 @@ public sealed class HeadlessPlatform : IPlatform
 
     public HeadlessAudio Audio { get; } = new();
 
-    public HeadlessScreenCapture ScreenCapture { get; } = new();
+    public HeadlessScreenCapture ScreenCapture { get; }
 
     IClock IPlatform.Clock => Clock;
 

@@ -8,7 +8,8 @@ namespace Brindlewick.Engine.Storage;
 /// <summary>
 /// Resources built into the app, in a folder addressed by path without extension ("Data/LevelConfig3" finds
 /// "Data/LevelConfig3.xml"). Each resource type registers the extensions it reads and how to decode a file.
-/// A missing resource is an absent result; a path that would leave the folder is refused.
+/// A missing resource is an absent result; a path that would leave the folder is refused. Loaded resources are
+/// cached: loading a path again gives the same object until <see cref="ReleaseUnused"/> drops it.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -17,6 +18,7 @@ public sealed class ResourceStore
 
     private readonly string root;
     private readonly Dictionary<Type, (string[] Extensions, Func<string, object?> Load)> loaders = [];
+    private readonly Dictionary<(Type Type, string Path), object> loaded = [];
 
     public ResourceStore(string rootDirectory)
     {
@@ -25,9 +27,15 @@ public sealed class ResourceStore
         RegisterLoader(PictureExtensions, Texture2D.Load);
         RegisterLoader([".wav", ".ogg"], AudioClip.Load);
         RegisterLoader([".mp4"], path => new VideoClip(path));
+        RegisterLoader(PictureExtensions, Sprite.Load);
+        RegisterLoader([".json"], SpriteAtlas.Load);
+        RegisterLoader([".ttf"], Font.Load);
     }
 
     public string RootDirectory => root;
+
+    /// <summary>Raised after unused resources were dropped (audio and video services free their buffers here).</summary>
+    public event Action<UnusedAssetReport>? UnusedAssetsReleased;
 
     public void RegisterLoader<T>(IReadOnlyList<string> extensions, Func<string, T?> load) where T : class =>
         loaders[typeof(T)] = ([.. extensions], load);
@@ -36,8 +44,26 @@ public sealed class ResourceStore
     {
         if (!loaders.TryGetValue(typeof(T), out var loader))
             throw new InvalidOperationException($"no resource loader is registered for {typeof(T).Name}");
+        if (loaded.TryGetValue((typeof(T), path), out var cached)) return (T)cached;
         var file = FindFile(path, loader.Extensions);
-        return file is null ? null : (T?)loader.Load(file);
+        if (file is null || loader.Load(file) is not T resource) return null;
+        loaded[(typeof(T), path)] = resource;
+        return resource;
+    }
+
+    /// <summary>Drops every cached resource that is not in <paramref name="inUse"/> and tells the subscribers.</summary>
+    public UnusedAssetReport ReleaseUnused(IReadOnlySet<object> inUse)
+    {
+        var released = new List<object>();
+        foreach (var (key, resource) in loaded.ToArray())
+        {
+            if (inUse.Contains(resource)) continue;
+            loaded.Remove(key);
+            released.Add(resource);
+        }
+        var report = new UnusedAssetReport(released, inUse);
+        UnusedAssetsReleased?.Invoke(report);
+        return report;
     }
 
     /// <summary>The file behind a resource path, or null when it is missing or the path is not allowed.</summary>

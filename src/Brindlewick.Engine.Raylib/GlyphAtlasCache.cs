@@ -1,0 +1,96 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineFont = Brindlewick.Engine.Media.Font;
+
+namespace Brindlewick.Engine.Raylib;
+
+/// <summary>
+/// One glyph atlas per font and whole pixel size, holding every code point drawn with it so far (not only ASCII:
+/// "×", "é", quotes, "…"). A new code point rebuilds that atlas; atlases not drawn for a while are freed, so resizing
+/// the window does not pile up sizes.
+/// </summary>
+internal sealed class GlyphAtlasCache : IDisposable
+{
+    private const int FramesKeptUnused = 600;
+    private const string BaseCharacters = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~×é…‘’“”–—•";
+
+    private readonly Dictionary<(EngineFont Font, int Size), Atlas> atlases = [];
+    private int frame;
+
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        foreach (var key in atlases.Where(a => frame - a.Value.LastUsedFrame > FramesKeptUnused).Select(a => a.Key).ToArray())
+        {
+            UnloadFont(atlases[key].Font);
+            atlases.Remove(key);
+        }
+    }
+
+    public Font Get(EngineFont font, int size, ReadOnlySpan<int> codepoints)
+    {
+        if (!atlases.TryGetValue((font, size), out var atlas) || !atlas.Covers(codepoints))
+        {
+            var wanted = new HashSet<int>(atlas?.Codepoints ?? CodepointsOf(BaseCharacters));
+            foreach (var codepoint in codepoints) wanted.Add(codepoint);
+            if (atlas is not null) UnloadFont(atlas.Font);
+            atlas = Build(font, size, wanted);
+            atlases[(font, size)] = atlas;
+        }
+        atlas.LastUsedFrame = frame;
+        return atlas.Font;
+    }
+
+    public void Release(Func<EngineFont, bool> isInUse)
+    {
+        foreach (var key in atlases.Keys.Where(k => !isInUse(k.Font)).ToArray())
+        {
+            UnloadFont(atlases[key].Font);
+            atlases.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in atlases.Values) UnloadFont(atlas.Font);
+        atlases.Clear();
+    }
+
+    public static int Decode(string text, int[] into)
+    {
+        var count = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (count == into.Length) break;
+            into[count++] = rune.Value;
+        }
+        return count;
+    }
+
+    private static Atlas Build(EngineFont font, int size, HashSet<int> codepoints)
+    {
+        var list = codepoints.Order().ToArray();
+        var loaded = LoadFontFromMemory(".ttf", font.data, size, list, list.Length);
+        SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        return new Atlas(loaded, codepoints);
+    }
+
+    private static IEnumerable<int> CodepointsOf(string text) => text.EnumerateRunes().Select(r => r.Value);
+
+    private sealed class Atlas(Font font, HashSet<int> codepoints)
+    {
+        public Font Font { get; } = font;
+
+        public HashSet<int> Codepoints { get; } = codepoints;
+
+        public int LastUsedFrame { get; set; }
+
+        public bool Covers(ReadOnlySpan<int> wanted)
+        {
+            foreach (var codepoint in wanted)
+                if (!Codepoints.Contains(codepoint)) return false;
+            return true;
+        }
+    }
+}

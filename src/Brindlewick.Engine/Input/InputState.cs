@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace Brindlewick.Engine.Input;
+
+/// <summary>
+/// The host's input for the current frame, read from the platform once per frame at the start of the Input phase
+/// (the host creates it before its first frame). Touch phases and button/key edges come from comparing this frame's
+/// raw state with the last one's.
+/// </summary>
+public sealed class InputState : IFrameSystem
+{
+    private readonly EngineHost host;
+    private readonly InputFrame current = new();
+    private readonly InputFrame previous = new();
+    private readonly List<Touch> touches = [];
+    private readonly List<Touch> lastTouches = [];
+    private int readFrame;
+
+    private InputState(EngineHost host)
+    {
+        this.host = host;
+        host.AddFrameSystem(FramePhase.Input, this);
+    }
+
+    public static InputState Of(EngineHost host) => host.GetService(h => new InputState(h));
+
+    public IReadOnlyList<Touch> Touches
+    {
+        get { EnsureCurrent(); return touches; }
+    }
+
+    public Vector2 MousePosition
+    {
+        get { EnsureCurrent(); return current.MousePosition; }
+    }
+
+    public Vector2 ScrollDelta
+    {
+        get { EnsureCurrent(); return current.ScrollDelta; }
+    }
+
+    public bool GetMouseButton(int button) => ValidButton(button) && Frame.MouseButtons[button];
+
+    public bool GetMouseButtonDown(int button) => ValidButton(button) && Frame.MouseButtons[button] && !previous.MouseButtons[button];
+
+    public bool GetMouseButtonUp(int button) => ValidButton(button) && !Frame.MouseButtons[button] && previous.MouseButtons[button];
+
+    public bool GetKey(KeyCode key) => Frame.Keys[(int)key];
+
+    public bool GetKeyDown(KeyCode key) => Frame.Keys[(int)key] && !previous.Keys[(int)key];
+
+    public bool GetKeyUp(KeyCode key) => !Frame.Keys[(int)key] && previous.Keys[(int)key];
+
+    /// <summary>Any key or mouse button went down this frame.</summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            var frame = Frame;
+            for (var i = 1; i < frame.Keys.Length; i++)
+                if (frame.Keys[i] && !previous.Keys[i]) return true;
+            for (var i = 0; i < InputFrame.MouseButtonCount; i++)
+                if (GetMouseButtonDown(i)) return true;
+            return false;
+        }
+    }
+
+    void IFrameSystem.RunFrame(EngineHost frameHost) => EnsureCurrent();
+
+    /// <summary>Reads the platform if this frame has not been read yet. Before the first frame there is nothing to read.</summary>
+    public void EnsureCurrent()
+    {
+        var frame = host.Clock.frameCount;
+        if (frame == readFrame || frame == 0) return;
+        readFrame = frame;
+        current.CopyTo(previous);
+        current.Clear();
+        host.Platform.Input.ReadFrame(current);
+        UpdateTouches();
+    }
+
+    private InputFrame Frame
+    {
+        get { EnsureCurrent(); return current; }
+    }
+
+    private static bool ValidButton(int button) => button is >= 0 and < InputFrame.MouseButtonCount;
+
+    private void UpdateTouches()
+    {
+        lastTouches.Clear();
+        lastTouches.AddRange(touches);
+        touches.Clear();
+        foreach (var last in lastTouches)
+        {
+            if (last.phase is TouchPhase.Ended or TouchPhase.Canceled) continue;
+            if (current.TouchesCanceled)
+            {
+                touches.Add(last with { deltaPosition = Vector2.Zero, phase = TouchPhase.Canceled });
+                continue;
+            }
+            var index = IndexOfContact(last.fingerId);
+            if (index < 0)
+            {
+                touches.Add(last with { deltaPosition = Vector2.Zero, phase = TouchPhase.Ended });
+                continue;
+            }
+            var position = current.Touches[index].Position;
+            var delta = position - last.position;
+            touches.Add(new Touch(last.fingerId, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+        }
+        if (current.TouchesCanceled) return;
+        foreach (var contact in current.Touches)
+            if (!WasDown(contact.FingerId))
+                touches.Add(new Touch(contact.FingerId, contact.Position, Vector2.Zero, TouchPhase.Began));
+    }
+
+    private int IndexOfContact(int fingerId)
+    {
+        for (var i = 0; i < current.Touches.Count; i++)
+            if (current.Touches[i].FingerId == fingerId) return i;
+        return -1;
+    }
+
+    private bool WasDown(int fingerId)
+    {
+        foreach (var last in lastTouches)
+            if (last.fingerId == fingerId && last.phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return true;
+        return false;
+    }
+}

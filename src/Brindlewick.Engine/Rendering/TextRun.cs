@@ -1,0 +1,20 @@
+using System.Numerics;
+using Brindlewick.Engine.Mathematics;
+using Brindlewick.Engine.Media;
+
+namespace Brindlewick.Engine.Rendering;
+
+/// <summary>
+/// One line of laid-out text: the backend draws <see cref="Text"/> with <see cref="Font"/> at <see cref="PixelSize"/>,
+/// the left end of its baseline at <see cref="BaselineOrigin"/> (screen pixels, y up), turned by
+/// <see cref="RotationDegrees"/> counter-clockwise about that point.
+/// </summary>
+public readonly record struct TextRun(
+    string Text,
+    Font Font,
+    float PixelSize,
+    Color Color,
+    Vector2 BaselineOrigin,
+    float RotationDegrees,
+    Material? Material,
+    Rect? Clip);

@@ -1,0 +1,7 @@
+namespace Brindlewick.Engine.UI;
+
+public enum Axis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,8 @@
+namespace Brindlewick.Engine.UI.Events;
+
+public enum InputButton
+{
+    Left,
+    Right,
+    Middle,
+}

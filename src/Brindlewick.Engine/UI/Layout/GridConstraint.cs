@@ -1,0 +1,11 @@
+namespace Brindlewick.Engine.UI.Layout;
+
+public enum GridConstraint
+{
+    /// <summary>As many columns as fit the width.</summary>
+    Flexible,
+
+    FixedColumnCount,
+
+    FixedRowCount,
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Brindlewick.Engine.Mathematics;
+using Brindlewick.Engine.Media;
+using Brindlewick.Engine.Rendering;
+using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI.Layout;
+
+namespace Brindlewick.Engine.UI;
+
+/// <summary>
+/// A string laid out in the rectangle with a TrueType font named by <see cref="fontName"/> ("Fonts/{name}" of the
+/// built-in resources). The layout is kept until the text, font, settings or rectangle size change.
+/// </summary>
+public sealed class Text : Graphic, ILayoutElement
+{
+    [SerializeField] private string textValue = "";
+    [SerializeField] private string fontNameValue = "";
+
+    public int fontSize = 14;
+    public float lineSpacing = 1f;
+    public TextAnchor alignment = TextAnchor.UpperLeft;
+    public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+    public VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
+    public bool resizeTextForBestFit;
+    public int resizeTextMinSize = 10;
+    public int resizeTextMaxSize = 40;
+
+    [NonSerialized] private Font? resolvedFont;
+    [NonSerialized] private string? resolvedFontName;
+    [NonSerialized] private TextLayout? layout;
+    [NonSerialized] private TextLayoutKey layoutKey;
+    [NonSerialized] private Vector2? preferred;
+    [NonSerialized] private TextLayoutKey preferredKey;
+
+    public string text
+    {
+        get => textValue;
+        set => textValue = value ?? "";
+    }
+
+    public string fontName
+    {
+        get => fontNameValue;
+        set => fontNameValue = value ?? "";
+    }
+
+    /// <summary>The font named by <see cref="fontName"/>; setting it also sets the name.</summary>
+    public Font? font
+    {
+        get
+        {
+            if (resolvedFontName != fontNameValue)
+            {
+                resolvedFontName = fontNameValue;
+                resolvedFont = fontNameValue.Length == 0 ? null : Font.Find(fontNameValue);
+            }
+            return resolvedFont;
+        }
+        set
+        {
+            resolvedFont = value;
+            fontNameValue = resolvedFontName = value?.name ?? "";
+        }
+    }
+
+    public TextLayoutSettings settings => new(fontSize, lineSpacing, alignment, horizontalOverflow, verticalOverflow,
+        resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize);
+
+    /// <summary>The size the text needs without wrapping, in canvas units.</summary>
+    public Vector2 preferredSize
+    {
+        get
+        {
+            if (font is not { } currentFont) return Vector2.Zero;
+            var key = new TextLayoutKey(textValue, currentFont, settings, default);
+            if (preferred is null || key != preferredKey)
+            {
+                preferred = TextLayoutEngine.PreferredSize(currentFont, textValue, key.Settings);
+                preferredKey = key;
+            }
+            return preferred.Value;
+        }
+    }
+
+    /// <summary>The lines as they are drawn in the current rectangle.</summary>
+    public TextLayout GetLayout() => LayoutIn(rectTransform.rect);
+
+    protected override void Populate(in DrawContext context, Color drawColor)
+    {
+        var currentFont = font;
+        if (currentFont is null) return;
+        var lines = LayoutIn(context.LocalRect);
+        if (lines.Lines.Count == 0) return;
+
+        var matrix = context.LocalToScreen;
+        var pixelsPerUnit = new Vector2(matrix.M21, matrix.M22).Length();
+        var rotation = MathF.Atan2(matrix.M12, matrix.M11) * Mathf.Rad2Deg;
+        for (var i = 0; i < lines.Lines.Count; i++)
+        {
+            var line = lines.Lines[i];
+            context.List.AddText(new TextRun(line.Text, currentFont, lines.FontSize * pixelsPerUnit, drawColor,
+                context.ToScreen(line.BaselineOrigin), rotation, material, context.Clip));
+        }
+    }
+
+    private TextLayout LayoutIn(Rect rect)
+    {
+        var currentFont = font;
+        if (currentFont is null) return TextLayout.Empty;
+        var key = new TextLayoutKey(textValue, currentFont, settings, rect);
+        if (layout is null || key != layoutKey)
+        {
+            layout = TextLayoutEngine.Layout(currentFont, textValue, rect, key.Settings);
+            layoutKey = key;
+        }
+        return layout;
+    }
+}
