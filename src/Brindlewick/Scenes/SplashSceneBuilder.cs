@@ -15,7 +15,10 @@ public static class SplashSceneBuilder
         BuildAdManager();
     }
 
-    /// <summary>The ad manager with the ad network's manager object below it (inactive until the ad manager starts it) and the event logger beside it.</summary>
+    /// <summary>
+    /// The ad manager with the ad network's manager object below it (inactive until the ad manager starts it), and
+    /// beside it the event logger and the developer ad test panel.
+    /// </summary>
     internal static void BuildAdManager()
     {
         var managerObject = new GameObject("AdManager");
@@ -25,6 +28,7 @@ public static class SplashSceneBuilder
         var sdkManager = sdkObject.AddComponent<AdSdkManager>();
         var adManager = managerObject.AddComponent<AdManager>();
         managerObject.AddComponent<EventLogger>();
+        managerObject.AddComponent<AdTestPanel>();
         sdkManager.initializationComplete = adManager.OnAdSdkInitComplete;
     }
 }

@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
 
 namespace Brindlewick.Services;
 
@@ -20,6 +21,7 @@ public sealed class AdButton : Behaviour
     /// <summary>Set by the owning panel; run when this button's video pays out.</summary>
     public Action? getReward;
 
+    [NonSerialized] private Button? btn;
     [NonSerialized] private bool adLoaded;
 
     public static void RefreshAll(bool adLoaded)
@@ -50,9 +52,17 @@ public sealed class AdButton : Behaviour
         return true;
     }
 
+    /// <summary>A click listener on the button widget of this object that runs <paramref name="action"/> when it is set.</summary>
+    public void AddListener(Action? action)
+    {
+        if (!btn.IsAlive()) btn = GetComponent<Button>();
+        btn?.onClick.AddListener(() => action?.Invoke());
+    }
+
     protected override void Awake()
     {
         allAdBtns.Add(this);
+        btn = GetComponent<Button>();
         GameAd.EventAdLoaded += OnRewardLoaded;
         if (GameAd.adReward?.status != AdStatus.Loaded) return;
         adLoaded = true;

@@ -1,10 +1,12 @@
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
 
 namespace Brindlewick.Services.Ads;
 
 /// <summary>
 /// The ad network's manager object: activating it starts the network's initialisation with <see cref="adUnitId"/>,
-/// and <see cref="initializationComplete"/> (linked in the scene) is told when the network is ready.
+/// and <see cref="initializationComplete"/> (linked in the scene) is told when the network is ready. The ads are
+/// drawn by the <see cref="HouseAdScreen"/> below it.
 /// </summary>
 public sealed class AdSdkManager : Behaviour
 {
@@ -14,6 +16,9 @@ public sealed class AdSdkManager : Behaviour
 
     protected override void Awake()
     {
+        var screen = new GameObject(nameof(HouseAdScreen), typeof(RectTransform));
+        screen.transform.SetParent(transform, worldPositionStays: false);
+        screen.AddComponent<HouseAdScreen>();
         var network = AdNetwork.Current;
         network.InitializationComplete += OnInitializationComplete;
         network.Initialize(adUnitId);

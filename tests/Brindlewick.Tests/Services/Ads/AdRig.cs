@@ -1,4 +1,9 @@
+using System.Numerics;
 using Brindlewick.Engine;
+using Brindlewick.Engine.Mathematics;
+using Brindlewick.Engine.Rendering;
+using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
 using Brindlewick.Scenes;
 using Brindlewick.Services;
 using Brindlewick.Services.Ads;
@@ -51,6 +56,28 @@ public sealed class AdRig : IDisposable
 
     /// <summary>The network initialises on the first frame and answers the slots' first requests on the second.</summary>
     public void StartAds() => Frames(2);
+
+    /// <summary>A widget by name, shown or not.</summary>
+    public static GameObject Widget(string name) =>
+        EngineObject.FindObjectsOfType<RectTransform>(includeInactive: true).First(rect => rect.name == name).gameObject;
+
+    /// <summary>Where the widget lies on the screen, in pixels from the bottom-left corner.</summary>
+    public static Rect ScreenRect(GameObject widget)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(corners);
+        var min = Camera.main.WorldToScreenPoint(corners[0]);
+        var max = Camera.main.WorldToScreenPoint(corners[2]);
+        return new Rect(MathF.Round(min.X, 2), MathF.Round(min.Y, 2), MathF.Round(max.X - min.X, 2), MathF.Round(max.Y - min.Y, 2));
+    }
+
+    /// <summary>A real click at the widget's centre, through the event system, and the frame in which the network answers.</summary>
+    public void Click(GameObject widget)
+    {
+        var rect = ScreenRect(widget);
+        Host.Headless.Input.Click(new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f));
+        Frames(3);
+    }
 
     /// <summary>A second run of the game on the same folders.</summary>
     public void Restart()
