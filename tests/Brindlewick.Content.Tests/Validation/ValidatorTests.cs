@@ -1,0 +1,140 @@
+using System.Text.Json.Nodes;
+using System.Xml.Linq;
+using Brindlewick.Content.Validation;
+
+namespace Brindlewick.Content.Tests.Validation;
+
+public sealed class ValidatorTests(SmallContent content) : IClassFixture<SmallContent>
+{
+    private const string Bucket = "bucket/brindlewick";
+
+    [Fact]
+    public void BuiltContentIsValid() => Assert.Empty(ContentValidator.Validate(content.Dir));
+
+    public static TheoryData<string, string, string> Breakages => new()
+    {
+        // case, file the issue must name ({id} = the level of order 2), rule
+        { "item outside the picture", Bucket + "/Data/LevelConfig{id}.xml", "item outside the picture" },
+        { "item under the top band", Bucket + "/Data/LevelConfig{id}.xml", "item under UI band" },
+        { "duplicate step id", Bucket + "/Data/LevelConfig{id}.xml", "duplicate step id" },
+        { "image step not last", Bucket + "/Data/LevelConfig{id}.xml", "image step not last" },
+        { "overlapping items", Bucket + "/Data/LevelConfig{id}.xml", "items overlap" },
+        { "comment between steps", Bucket + "/Data/LevelConfig{id}.xml", "non-element node" },
+        { "bad XML", Bucket + "/Data/LevelConfig{id}.xml", "bad XML" },
+        { "missing picture", Bucket + "/HiddenObjects/Level{id}/Level{id}_3.png", "missing picture" },
+        { "missing video", Bucket + "/videos/{id}.mp4", "missing video" },
+        { "thumbnail missing for an ordered id", "Resources/LevelSelectUIImage/1-56.json", "thumbnail missing for an ordered id" },
+        { "remote order differs", Bucket + "/remote_config.json", "remote level order differs" },
+        { "order gap", "Resources/LevelOrderConfigJson.json", "order gap" },
+        { "missing sound", "Resources/AudioClips/wrong_click.wav", "missing sound" },
+        { "short music", "Resources/AudioClips/music.wav", "sound too short" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void BrokenContentFailsNamingFileAndRule(string breakage, string file, string rule)
+    {
+        using var copy = new TempDir();
+        copy.CopyFrom(content.Dir);
+        var id = LevelIdAtOrder(copy.Path, 2);
+        Break(copy.Path, breakage, id);
+
+        var issues = ContentValidator.Validate(copy.Path);
+
+        var expectedFile = file.Replace("{id}", id, StringComparison.Ordinal);
+        Assert.Contains(issues, i => i.File == expectedFile && i.Rule == rule);
+        Assert.All(issues, i => Assert.Contains(i.File + ": " + i.Rule + ": ", i.ToString()));
+    }
+
+    private static void Break(string dir, string breakage, string id)
+    {
+        var config = Path.Combine(dir, Bucket, "Data", $"LevelConfig{id}.xml");
+        switch (breakage)
+        {
+            case "item outside the picture":
+                EditConfig(config, root => root.Elements().First().SetAttributeValue("posX", "2400"));
+                break;
+            case "item under the top band":
+                EditConfig(config, root =>
+                {
+                    root.Elements().First().SetAttributeValue("posY", "80");
+                    root.Elements().First().SetAttributeValue("height", "50");
+                });
+                break;
+            case "duplicate step id":
+                EditConfig(config, root => root.Elements().ElementAt(1).SetAttributeValue("id", "1"));
+                break;
+            case "image step not last":
+                EditConfig(config, root =>
+                {
+                    var image = root.Elements().Last();
+                    image.Remove();
+                    root.AddFirst(image);
+                });
+                break;
+            case "overlapping items":
+                EditConfig(config, root =>
+                {
+                    var items = root.Elements().Last().Elements().ToList();
+                    foreach (var name in new[] { "posX", "posY" })
+                        items[1].SetAttributeValue(name, items[0].Attribute(name)!.Value);
+                });
+                break;
+            case "comment between steps":
+                EditConfig(config, root => root.Elements().First().AddAfterSelf(new XComment("note")));
+                break;
+            case "bad XML":
+                File.WriteAllText(config, "<root><step type=\"0\"");
+                break;
+            case "missing picture":
+                File.Delete(Path.Combine(dir, Bucket, "HiddenObjects", $"Level{id}", $"Level{id}_3.png"));
+                break;
+            case "missing video":
+                File.Delete(Path.Combine(dir, Bucket, "videos", $"{id}.mp4"));
+                break;
+            case "thumbnail missing for an ordered id":
+                EditJson(Path.Combine(dir, "Resources", "LevelSelectUIImage", "1-56.json"), atlas =>
+                {
+                    var sprites = atlas["sprites"]!.AsArray();
+                    sprites.Remove(sprites.First(s => (string?)s!["name"] == id));
+                });
+                break;
+            case "remote order differs":
+                EditJson(Path.Combine(dir, Bucket, "remote_config.json"), remote => remote[ContentLayout.RemoteConfigKey] = "[]");
+                break;
+            case "order gap":
+                EditJson(Path.Combine(dir, "Resources", "LevelOrderConfigJson.json"), order => order[1]!["order"] = 9);
+                break;
+            case "missing sound":
+                File.Delete(Path.Combine(dir, "Resources", "AudioClips", "wrong_click.wav"));
+                break;
+            case "short music":
+                var music = Path.Combine(dir, "Resources", "AudioClips", "music.wav");
+                File.WriteAllBytes(music, File.ReadAllBytes(music)[..(44 + 22050 * 2 * 10)]);
+                break;
+            default:
+                throw new ArgumentException(breakage);
+        }
+    }
+
+    private static string LevelIdAtOrder(string dir, int order)
+    {
+        var table = JsonNode.Parse(File.ReadAllText(Path.Combine(dir, "Resources", "LevelOrderConfigJson.json")))!.AsArray();
+        return table.First(e => (int)e!["order"]! == order)!["levelId"]!.ToString();
+    }
+
+    // Saved without indentation, as the generator writes it: whitespace between steps is itself a fault.
+    private static void EditConfig(string path, Action<XElement> edit)
+    {
+        var document = XDocument.Load(path, LoadOptions.PreserveWhitespace);
+        edit(document.Root!);
+        document.Save(path, SaveOptions.DisableFormatting);
+    }
+
+    private static void EditJson(string path, Action<JsonNode> edit)
+    {
+        var node = JsonNode.Parse(File.ReadAllText(path))!;
+        edit(node);
+        File.WriteAllText(path, node.ToJsonString());
+    }
+}

@@ -1,0 +1,169 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Brindlewick.Content.Atlas;
+using Brindlewick.Content.Audio;
+using Brindlewick.Content.Emoji;
+using Brindlewick.Content.Levels;
+using Brindlewick.Content.Media;
+using Brindlewick.Content.Puzzles;
+using Brindlewick.Content.Scenes;
+using Brindlewick.Content.Ui;
+using Brindlewick.Content.Util;
+using SkiaSharp;
+
+namespace Brindlewick.Content;
+
+/// <summary>
+/// Builds all content into <see cref="ContentOptions.OutputDir"/>: Resources/ (built into the game) and
+/// bucket/brindlewick/ (the storage bucket). Every job writes its own files from its own random source, so the
+/// result is the same byte for byte whatever order the cores take the jobs in.
+/// </summary>
+public static class ContentBuilder
+{
+    private const float HouseAdSeconds = 4;
+
+    public static void Build(ContentOptions options)
+    {
+        // Everything that can fail on bad options or a missing download happens before the old content goes.
+        var levels = LevelPlanner.Choose(options.Levels, options.Seed);
+        var emoji = EmojiLibrary.Load(options.CacheDir ?? TwemojiPackage.DefaultCacheDir());
+        var output = Path.GetFullPath(options.OutputDir);
+        var resources = new ContentTree(Path.Combine(output, ContentLayout.ResourcesFolder));
+        var bucket = new ContentTree(Path.Combine(output, ContentLayout.BucketFolder));
+        foreach (var tree in new[] { resources.Root, bucket.Root })
+            if (Directory.Exists(tree)) Directory.Delete(tree, recursive: true);
+
+        var video = new VideoSettings(options.VideoSeconds, options.VideoFps);
+        var firstFrames = new ConcurrentDictionary<int, (LevelPlan Level, SKImage Frame)>();
+
+        var jobs = new List<ContentJob>();
+        foreach (var level in levels)
+            jobs.Add(new ContentJob($"level {level.Id}", () =>
+                firstFrames[level.Id] = BuildLevel(level, options.Seed, emoji, video, resources, bucket)));
+        jobs.Add(new ContentJob("level order", () => WriteLevelOrder(levels, resources, bucket)));
+        for (var puzzle = 1; puzzle <= ContentLayout.PuzzleCount(options.Levels); puzzle++)
+        {
+            var id = puzzle;
+            jobs.Add(new ContentJob($"puzzle {id}", () => WritePuzzle(id, options.Seed, emoji, resources, bucket)));
+        }
+        foreach (var name in ContentLayout.SoundNames)
+            jobs.Add(new ContentJob($"sound {name}", () => resources.Write(ContentLayout.AudioClip(name),
+                WavFile.Mono16(name == ContentLayout.Music ? Music.Make(options.Seed) : SoundEffects.Make(name)))));
+        jobs.Add(new ContentJob("font", () => CopyFont(resources)));
+        jobs.Add(new ContentJob("UI atlas", () => UiAtlasBuilder.Write(emoji, resources.PathOf(ContentLayout.UiAtlas))));
+        jobs.Add(new ContentJob("title art", () => WithPromoArt(emoji, options.Seed, art =>
+        {
+            Save(art.StartImage(), resources, ContentLayout.StartImage);
+            Save(art.LevelComplete(), resources, ContentLayout.LevelCompleteArt);
+        })));
+        for (var ad = 0; ad < PromoArt.HouseAds.Count; ad++)
+        {
+            var index = ad;
+            jobs.Add(new ContentJob($"house ad {index + 1}", () => WithPromoArt(emoji, options.Seed, art =>
+                Save(art.HouseAd(index), resources, $"{ContentLayout.HouseAdsFolder}/{PromoArt.HouseAds[index].File}"))));
+        }
+        jobs.Add(new ContentJob("house ad clip", () => WithPromoArt(emoji, options.Seed, art =>
+            resources.Write($"{ContentLayout.HouseAdsFolder}/{PromoArt.HouseAdClip}",
+                art.HouseAdVideo(new VideoSettings(HouseAdSeconds, options.VideoFps))))));
+
+        Run(jobs, options.Progress);
+        try
+        {
+            var stills = firstFrames.Values.OrderBy(s => s.Level.Order).ToList();
+            WriteThumbnails(stills, resources);
+            if (options.ContactSheet is { } sheet)
+                ContactSheet.Write(stills, options.ContactSheetAreas, FontAsset(ContentLayout.Font), sheet);
+        }
+        finally
+        {
+            foreach (var (_, frame) in firstFrames.Values) frame.Dispose();
+        }
+    }
+
+    private static void Run(List<ContentJob> jobs, Action<int, int, string>? progress)
+    {
+        var done = 0;
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
+        {
+            job.Run();
+            progress?.Invoke(Interlocked.Increment(ref done), jobs.Count, job.Name);
+        });
+    }
+
+    private static (LevelPlan, SKImage) BuildLevel(LevelChoice choice, int seed, EmojiLibrary emoji, VideoSettings video,
+        ContentTree resources, ContentTree bucket)
+    {
+        var level = LevelPlanner.Furnish(choice, seed, emoji);
+        var trees = level.Order == 1 ? new[] { bucket, resources } : [bucket];
+        using var renderer = new SceneRenderer(level.Scene, emoji, VideoSettings.Width, VideoSettings.Height);
+        var clip = LoopVideo.Render(renderer.DrawFrame, renderer.Width, renderer.Height, video);
+        var config = LevelConfigWriter.ToXml(level);
+        var pictures = level.Scene.Hidden.Select(h =>
+        {
+            using var image = HiddenPicture.Render(h.Kind, emoji);
+            return ImageFiles.Png(image);
+        }).ToList();
+        foreach (var tree in trees)
+        {
+            tree.Write(ContentLayout.Video(level.Id), clip);
+            tree.Write(ContentLayout.LevelConfig(level.Id), config);
+            for (var i = 0; i < pictures.Count; i++)
+                tree.Write(ContentLayout.HiddenPicture(level.Id, i + 1), pictures[i]);
+        }
+        return (level, renderer.Frame(0));
+    }
+
+    private static void WritePuzzle(int puzzle, int seed, EmojiLibrary emoji, ContentTree resources, ContentTree bucket)
+    {
+        var blocks = PuzzleBuilder.Blocks(puzzle, seed, emoji);
+        var trees = puzzle == 1 ? new[] { bucket, resources } : [bucket];
+        foreach (var tree in trees)
+            for (var b = 0; b < blocks.Count; b++)
+                tree.Write(ContentLayout.PuzzleBlock(puzzle, b + 1), blocks[b]);
+    }
+
+    private static void WithPromoArt(EmojiLibrary emoji, int seed, Action<PromoArt> draw)
+    {
+        using var text = new UiText(FontAsset(ContentLayout.Font));
+        draw(new PromoArt(emoji, text, seed));
+    }
+
+    private static void Save(SKImage image, ContentTree tree, string relative)
+    {
+        using (image) tree.Write(relative, ImageFiles.Png(image));
+    }
+
+    private static void WriteLevelOrder(IReadOnlyList<LevelChoice> levels, ContentTree resources, ContentTree bucket)
+    {
+        var json = LevelOrderWriter.ToJson(levels);
+        resources.Write(ContentLayout.LevelOrder, LevelOrderWriter.Utf8(json));
+        bucket.Write(ContentLayout.RemoteConfig, LevelOrderWriter.Utf8(LevelOrderWriter.RemoteConfig(json)));
+    }
+
+    private static void WriteThumbnails(IReadOnlyList<(LevelPlan Level, SKImage Frame)> stills, ContentTree resources)
+    {
+        foreach (var group in stills.GroupBy(s => ContentLayout.ThumbnailAtlas(s.Level.Id)))
+        {
+            var sprites = group.Select(s => new AtlasSprite(s.Level.Id.ToString(CultureInfo.InvariantCulture),
+                Thumbnail.From(s.Frame))).ToList();
+            try
+            {
+                AtlasSheet.Write(sprites, 4 * (Thumbnail.Width + 2) + 2, resources.PathOf(group.Key));
+            }
+            finally
+            {
+                foreach (var sprite in sprites) sprite.Image.Dispose();
+            }
+        }
+    }
+
+    private static void CopyFont(ContentTree resources)
+    {
+        resources.Write(ContentLayout.Font, File.ReadAllBytes(FontAsset(ContentLayout.Font)));
+        resources.Write(ContentLayout.FontLicence, File.ReadAllBytes(FontAsset(ContentLayout.FontLicence)));
+    }
+
+    /// <summary>The committed font files travel beside the tool's assembly.</summary>
+    internal static string FontAsset(string relative) =>
+        Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", Path.GetFileName(relative));
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Brindlewick.Content;
+
+/// <summary>
+/// File names of the content, relative to a tree's root (Resources/ or bucket/brindlewick/). The game addresses
+/// built-in resources by these paths without their extension.
+/// </summary>
+internal static class ContentLayout
+{
+    public const string ResourcesFolder = "Resources";
+    public const string LevelOrder = "LevelOrderConfigJson.json";
+    public const string RemoteConfig = "remote_config.json";
+    public const string RemoteConfigKey = "Brindlewick_LevelOrderConfig";
+    public const string UiAtlas = "UI/UIAtlas";
+    public const string StartImage = "UI/StartImage.png";
+    public const string LevelCompleteArt = "UI/LevelComplete.png";
+    public const string HouseAdsFolder = "HouseAds";
+    public const string Font = "Fonts/Quicksand-Bold.ttf";
+    public const string FontLicence = "Fonts/OFL.txt";
+    public const int HiddenPicturesPerLevel = 5;
+    public const int BlocksPerPuzzle = 6;
+    public const int LevelsPerThumbnailAtlas = 56;
+
+    public static readonly string BucketFolder = Path.Combine("bucket", "brindlewick");
+
+    public const string Music = "music";
+
+    public static readonly IReadOnlyList<string> SoundNames =
+        ["right_click", "wrong_click", "puzzle_block_show", "button_click", "popup_open", "popup_close", Music];
+
+    public static string LevelConfig(int id) => $"Data/LevelConfig{id}.xml";
+
+    public static string Video(int id) => $"videos/{id}.mp4";
+
+    public static string HiddenPicture(int id, int imageId) => HiddenPicture(id, imageId.ToString(CultureInfo.InvariantCulture));
+
+    public static string HiddenPicture(int id, string imageName) => $"HiddenObjects/Level{id}/Level{id}_{imageName}.png";
+
+    public static string PuzzleBlock(int puzzle, int block) => $"PuzzleBlocks/{puzzle}/{puzzle}-{block}.png";
+
+    public static string AudioClip(string name) => $"AudioClips/{name}.wav";
+
+    /// <summary>The atlas of a level's thumbnail, without extension: ids 1–56 share "LevelSelectUIImage/1-56".</summary>
+    public static string ThumbnailAtlas(int levelId)
+    {
+        var first = (levelId - 1) / LevelsPerThumbnailAtlas * LevelsPerThumbnailAtlas + 1;
+        return $"LevelSelectUIImage/{first}-{first + LevelsPerThumbnailAtlas - 1}";
+    }
+
+    /// <summary>The puzzle a level of this order opens (orders 1, 7, 13, …), or 0 when it opens none.</summary>
+    public static int PuzzleOpenedAt(int order) => (order - 1) % BlocksPerPuzzle == 0 ? (order - 1) / BlocksPerPuzzle + 1 : 0;
+
+    /// <summary>How many puzzles the levels up to <paramref name="levels"/> can show.</summary>
+    public static int PuzzleCount(int levels) => (levels - 1) / BlocksPerPuzzle + 1;
+}

@@ -1,0 +1,42 @@
+using Brindlewick.Content.Emoji;
+using Brindlewick.Content.Scenes;
+using Brindlewick.Content.Util;
+
+namespace Brindlewick.Content.Levels;
+
+/// <summary>
+/// Chooses the levels: distinct ids between 1 and 56 that never equal their order (so code that mixes the two up
+/// shows at once), themes taken in turn from a shuffled list, 3 or 4 questions each.
+/// </summary>
+internal static class LevelPlanner
+{
+    public const int MaxLevelId = 56;
+
+    public static IReadOnlyList<LevelChoice> Choose(int levels, int seed)
+    {
+        if (levels is < 1 or > MaxLevelId - 1)
+            throw new ArgumentOutOfRangeException(nameof(levels), $"between 1 and {MaxLevelId - 1} levels can be built");
+        var random = SeededRandom.For(seed, "level order");
+        var themes = ThemeCatalog.All.ToList();
+        random.Shuffle(themes);
+        var free = Enumerable.Range(1, MaxLevelId).ToList();
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        var result = new List<LevelChoice>();
+        for (var order = 1; order <= levels; order++)
+        {
+            var candidates = free.Where(id => id != order).ToList();
+            var id = random.Pick(candidates);
+            free.Remove(id);
+            var theme = themes[(order - 1) % themes.Count];
+            seen[theme.Name] = seen.GetValueOrDefault(theme.Name) + 1;
+            result.Add(new LevelChoice(id, order, $"{theme.Title} {seen[theme.Name]}", theme, random.Chance(0.5) ? 3 : 4));
+        }
+        return result;
+    }
+
+    public static LevelPlan Furnish(LevelChoice level, int seed, EmojiLibrary emoji)
+    {
+        var random = SeededRandom.For(seed, $"level {level.Id}");
+        return new LevelPlan(level, new ScenePlanner(emoji).Plan(level.Theme, random, level.QuestionCount));
+    }
+}

@@ -1,0 +1,18 @@
+using Brindlewick.Content.Scenes.Themes;
+
+namespace Brindlewick.Content.Scenes;
+
+internal static class ThemeCatalog
+{
+    public static readonly IReadOnlyList<Theme> All =
+    [
+        new KitchenTheme(),
+        new LibraryTheme(),
+        new AtticTheme(),
+        new GardenTheme(),
+        new HarbourTheme(),
+        new WorkshopTheme(),
+        new MarketTheme(),
+        new ForestTheme(),
+    ];
+}
