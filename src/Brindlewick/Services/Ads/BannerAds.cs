@@ -18,9 +18,16 @@ public sealed class BannerAds
 
     public event Action<string, AdErrorCode>? Failed;
 
-    public IEnumerable<BannerAd> Visible => loaded.Values.Where(banner => banner.IsVisible);
-
-    public BannerAd? Find(string adUnitId) => loaded.GetValueOrDefault(adUnitId);
+    /// <summary>The banner on screen; the game shows one banner unit at a time.</summary>
+    public BannerAd? Visible
+    {
+        get
+        {
+            foreach (var banner in loaded.Values)
+                if (banner.IsVisible) return banner;
+            return null;
+        }
+    }
 
     /// <summary>A request while one for the same unit is under way is answered by that one.</summary>
     public void Request(string adUnitId, BannerPosition position, Vector2 maxSize)

@@ -20,7 +20,7 @@ internal sealed class BannerStripView
         var thumbnailWidth = banner.Size.Y * 16f / 9f;
         AdWidgets.Creative(AdWidgets.Rect(strip, "Creative", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(thumbnailWidth, banner.Size.Y)), banner.Promotion, 14);
         var headline = AdWidgets.Rect(strip, "Headline", new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(banner.Size.X - thumbnailWidth - 12f, banner.Size.Y));
-        AdWidgets.Label(headline, banner.Promotion.Headline, 18, TextAnchor.MiddleCenter, Color.White);
+        AdWidgets.Label(headline, banner.Promotion.Headline, 22, TextAnchor.MiddleCenter, Color.White);
     }
 
     public BannerAd Banner { get; }

@@ -34,7 +34,7 @@ public sealed class HouseAdScreen : Behaviour
         }
         fullScreen?.Refresh();
 
-        var visibleBanner = network.Banners.Visible.FirstOrDefault();
+        var visibleBanner = network.Banners.Visible;
         if (banner?.Banner == visibleBanner) return;
         banner?.Close();
         banner = visibleBanner is null ? null : new BannerStripView(bannerLayer, visibleBanner);

@@ -20,14 +20,14 @@ public sealed class AdBannerTests : IDisposable
         GameAd.ShowBanner();
         rig.Seconds(0.75f);
         Assert.Equal(AdStatus.None, AdRig.Banner.status);
-        Assert.Empty(rig.Network.Banners.Visible);
+        Assert.Null(rig.Network.Banners.Visible);
 
         rig.Frames(); // initialisation completes at 1 s
         Assert.Equal(AdStatus.Loading, AdRig.Banner.status);
         rig.Frames();
 
         Assert.Equal(AdStatus.Loaded, AdRig.Banner.status);
-        var banner = Assert.Single(rig.Network.Banners.Visible);
+        var banner = Assert.IsType<BannerAd>(rig.Network.Banners.Visible);
         Assert.Equal((AdManager.BannerId, BannerPosition.BottomCenter, 320f, 50f), (banner.UnitId, banner.Position, banner.Size.X, banner.Size.Y));
         Assert.Equal(50f, AdRig.Banner.bannerHeight);
     }
@@ -43,11 +43,11 @@ public sealed class AdBannerTests : IDisposable
         AdRig.Banner.Hide();
         rig.Frames();
         Assert.Equal(AdStatus.Loaded, AdRig.Banner.status);
-        Assert.Empty(rig.Network.Banners.Visible);
+        Assert.Null(rig.Network.Banners.Visible);
 
         AdRig.Banner.Show(null);
         rig.Frames();
-        Assert.Single(rig.Network.Banners.Visible);
+        Assert.NotNull(rig.Network.Banners.Visible);
         Assert.Equal(1, requests);
     }
 
@@ -67,6 +67,6 @@ public sealed class AdBannerTests : IDisposable
         Assert.Equal(AdStatus.Loading, AdRig.Banner.status);
         rig.Frames();
         Assert.Equal(AdStatus.Loaded, AdRig.Banner.status);
-        Assert.Single(rig.Network.Banners.Visible);
+        Assert.NotNull(rig.Network.Banners.Visible);
     }
 }

@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
 using Brindlewick.Services;
 
 namespace Brindlewick.Tests.Services.Ads;
@@ -110,10 +111,24 @@ public sealed class RewardButtonTests : IDisposable
         Assert.Equal(1, hints);
     }
 
+    [Fact]
+    public void A_click_listener_runs_on_the_button_widget_of_the_same_object()
+    {
+        var hint = Button("Hint", () => hints++);
+        var presses = 0;
+
+        hint.AddListener(() => presses++);
+        hint.AddListener(null);
+        hint.GetComponent<Button>()!.onClick.Invoke();
+
+        Assert.Equal(1, presses);
+    }
+
     private static AdButton Button(string name, Action reward, bool useAd = true)
     {
         var owner = new GameObject(name);
         owner.SetActive(false);
+        owner.AddComponent<Button>();
         var button = owner.AddComponent<AdButton>();
         button.useAd = useAd;
         button.loading = Child(owner, "Loading", active: true);

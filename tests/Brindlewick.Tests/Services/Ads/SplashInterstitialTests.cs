@@ -30,7 +30,7 @@ public sealed class SplashInterstitialTests : IDisposable
 
         Assert.Equal([BrindlewickGame.SplashScene], shownInScene);
         Assert.Equal(BrindlewickGame.GameScene, SceneManager.GetActiveScene().buildIndex);
-        var banner = Assert.Single(network.Banners.Visible);
+        var banner = Assert.IsType<BannerAd>(network.Banners.Visible);
         Assert.Equal(BannerPosition.BottomCenter, banner.Position);
     }
 
