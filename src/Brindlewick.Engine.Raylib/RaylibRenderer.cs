@@ -62,8 +62,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             var chunk = indices.Slice(start, Math.Min(VerticesPerBatch, indices.Length - start));
             Rlgl.CheckRenderBatchLimit(chunk.Length);
+            // rlBegin resets the texture when the draw mode changes, and rlSetTexture opens its draw call in quad mode:
+            // set it on both sides of Begin so every case ends with this texture in triangle mode.
             Rlgl.SetTexture(textureId);
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(textureId);
             foreach (var index in chunk)
             {
                 var vertex = vertices[index];
@@ -81,15 +84,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var count = GlyphAtlasCache.Decode(run.Text, codepoints);
         if (count == 0) return;
-        var size = Math.Max(1, (int)MathF.Round(run.PixelSize));
-        var font = glyphs.Get(run.Font, size, codepoints.AsSpan(0, count));
-        var ascent = run.Font.GetMetrics(size).ascent;
+        // The engine's pixel size is the em size (as in Skia); raylib sizes a font by its ascent-to-descent height.
+        var metrics = run.Font.GetMetrics(run.PixelSize);
+        var raylibSize = metrics.ascent + metrics.descent;
+        var font = glyphs.Get(run.Font, Math.Max(1, (int)MathF.Round(raylibSize)), codepoints.AsSpan(0, count));
         var (r, g, b, a) = run.Color.ToBytes();
         Rlgl.PushMatrix();
         Rlgl.Translatef(run.BaselineOrigin.X, height - run.BaselineOrigin.Y, 0f);
         if (run.RotationDegrees != 0f) Rlgl.Rotatef(-run.RotationDegrees, 0f, 0f, 1f);
         fixed (int* points = codepoints)
-            DrawTextCodepoints(font, points, count, new Vector2(0f, -ascent), size, 0f, new Raylib_cs.Color(r, g, b, a));
+            DrawTextCodepoints(font, points, count, new Vector2(0f, -metrics.ascent), raylibSize, 0f, new Raylib_cs.Color(r, g, b, a));
         Rlgl.PopMatrix();
     }
 

@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Diagnostics;
+using Brindlewick.Engine.Media.Audio;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Features;
 using Brindlewick.Persistence;
@@ -66,6 +67,7 @@ public sealed class GameRoot : Behaviour
         levelSystem.Init();
         tutorialSystem.Init();
         UIManager.Instance.Init(GameObject.Find("UIRoot")!.transform);
+        AudioManager.Instance.Init(ChildAudioSource("MusicSource"), ChildAudioSource("SoundSource"));
         gameAd.Init();
         GameAd.ShowBanner();
     }
@@ -84,6 +86,10 @@ public sealed class GameRoot : Behaviour
     }
 
     protected override void OnApplicationQuit() => Storage.SaveAll();
+
+    private AudioSource ChildAudioSource(string childName) =>
+        transform.Find(childName)?.GetComponent<AudioSource>()
+        ?? throw new InvalidOperationException($"'{name}' has no child '{childName}' with an audio source");
 
     internal static void ResetStatics() => Instance = null;
 }

@@ -20,7 +20,9 @@ public static class GameStatics
         ResourceManager.ResetStatics();
         Storage.ResetStatics();
         PlayerDataTime.ResetStatics();
+        MsgCenter.ResetStatics();
         UIManager.ResetStatics();
+        AudioManager.ResetStatics();
         RemoteConfigStore.ResetStatics();
         AdManager.ResetStatics();
         GameAd.ResetStatics();

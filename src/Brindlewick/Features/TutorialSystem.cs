@@ -22,4 +22,9 @@ public sealed class TutorialSystem : Behaviour, IPersistable
     public void Load(GameDataReader reader) => finishedStepCount = reader.ReadInt();
 
     public void Save(GameDataWriter writer) => writer.Write(finishedStepCount);
+
+    /// <summary>Shows the item of the current step; the question popup calls it once its trace effect has arrived.</summary>
+    public void CreateItem(int index)
+    {
+    }
 }

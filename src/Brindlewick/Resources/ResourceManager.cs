@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brindlewick.Core;
+using Brindlewick.Engine.Media.Audio;
 using EngineResources = Brindlewick.Engine.Storage.Resources;
 
 namespace Brindlewick.Resources;
@@ -31,6 +32,9 @@ public static class ResourceManager
 
     /// <summary>A built-in resource by path without extension.</summary>
     public static T? Load<T>(string path) where T : class => EngineResources.Load<T>(path);
+
+    /// <summary>A built-in sound by name, from "AudioClips/", whichever loader is current; absent when there is none.</summary>
+    public static AudioClip? LoadAudioClip(string fileName) => Load<AudioClip>("AudioClips/" + fileName);
 
     public static string? LoadText(ResLoadArgs args) => CurrentLoader.LoadText(args);
 

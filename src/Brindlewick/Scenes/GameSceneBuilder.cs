@@ -1,8 +1,14 @@
 using Brindlewick.Core;
+using Brindlewick.Engine.Mathematics;
+using Brindlewick.Engine.Media.Audio;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
 using Brindlewick.Features;
+using Brindlewick.Resources;
 using Brindlewick.Services;
+using Brindlewick.UI;
 using Brindlewick.View;
+using System.Numerics;
 
 namespace Brindlewick.Scenes;
 
@@ -12,19 +18,55 @@ public static class GameSceneBuilder
     public static void Build()
     {
         var uiRoot = new GameObject("UIRoot");
-        var levelView = Child(uiRoot, "LevelView").AddComponent<LevelView>();
+        var canvas = AddCanvas(uiRoot);
+        var levelView = Child(canvas, "LevelView").AddComponent<LevelView>();
         levelView.gameObject.SetActive(false);
+        AddFullScreenMask(canvas);
 
         var levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
         levelSystem.view = levelView;
 
         var gameRoot = new GameObject("GameRoot").AddComponent<GameRoot>();
-        Child(gameRoot.gameObject, "MusicSource");
-        Child(gameRoot.gameObject, "SoundSource");
+        AddMusic(Child(gameRoot.gameObject, "MusicSource"));
+        Child(gameRoot.gameObject, "SoundSource").AddComponent<AudioSource>().playOnAwake = false;
         gameRoot.levelSystem = levelSystem;
         gameRoot.dailyRewardSystem = new GameObject("DailyRewardSystem").AddComponent<DailyRewardSystem>();
         gameRoot.tutorialSystem = new GameObject("TutorialSystem").AddComponent<TutorialSystem>();
         gameRoot.gameAd = new GameObject("GameAd").AddComponent<GameAd>();
+    }
+
+    /// <summary>The screen-space container of every panel, scaled from the 1920 × 1080 reference.</summary>
+    private static GameObject AddCanvas(GameObject uiRoot)
+    {
+        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        canvas.transform.SetParent(uiRoot.transform, worldPositionStays: false);
+        return canvas;
+    }
+
+    /// <summary>
+    /// Dims everything behind the open popup and takes the taps that miss it. A sibling of the popups, hidden until
+    /// the first popup opens.
+    /// </summary>
+    private static void AddFullScreenMask(GameObject canvas)
+    {
+        var mask = new GameObject("FullScreenMask", typeof(RectTransform), typeof(Image));
+        var rect = (RectTransform)mask.transform;
+        rect.SetParent(canvas.transform, worldPositionStays: false);
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        var image = mask.GetComponent<Image>()!;
+        image.color = new Color(0f, 0f, 0f, 0.6f);
+        image.raycastTarget = true;
+        mask.SetActive(false);
+    }
+
+    /// <summary>The generated track, looped from the start; without its file the source simply stays silent.</summary>
+    private static void AddMusic(GameObject musicSource)
+    {
+        var source = musicSource.AddComponent<AudioSource>();
+        source.clip = ResourceManager.LoadAudioClip("music");
+        source.loop = true;
     }
 
     private static GameObject Child(GameObject parent, string name)

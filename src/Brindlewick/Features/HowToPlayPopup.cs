@@ -1,0 +1,6 @@
+using Brindlewick.UI;
+
+namespace Brindlewick.Features;
+
+/// <summary>The rules, page by page.</summary>
+public sealed class HowToPlayPopup : BasePanel;

@@ -1,0 +1,76 @@
+using Brindlewick.Engine.Media.Audio;
+using Brindlewick.Resources;
+
+namespace Brindlewick.UI;
+
+/// <summary>
+/// The game's two audio outputs and the player's music and sound choices. What the music output plays, and whether
+/// it loops, is the scene's: the manager only mutes and unmutes it. A muted output keeps playing silently, so
+/// switching music back on lets it be heard where it has got to.
+/// </summary>
+public sealed class AudioManager : MsgListenerModule<AudioManager>
+{
+    private const string HasMusicKey = "str_HasMusic";
+    private const string HasSoundKey = "str_HasSound";
+
+    private static AudioManager? instance;
+
+    private AudioManager()
+    {
+    }
+
+    public static AudioManager Instance => instance ??= new AudioManager();
+
+    public AudioSource? music { get; private set; }
+
+    public AudioSource? sound { get; private set; }
+
+    public static bool HasMusic
+    {
+        get => StoredSwitch.Read(HasMusicKey);
+        set => StoredSwitch.Write(HasMusicKey, value);
+    }
+
+    public static bool HasSound
+    {
+        get => StoredSwitch.Read(HasSoundKey);
+        set => StoredSwitch.Write(HasSoundKey, value);
+    }
+
+    public void Init(AudioSource musicSource, AudioSource soundSource)
+    {
+        music = musicSource;
+        sound = soundSource;
+        music.mute = !HasMusic;
+        sound.mute = !HasSound;
+        Bind(GameEventConst.EVENT_MUSIC_CHANGE);
+        Bind(GameEventConst.EVENT_SOUND_CHANGE);
+    }
+
+    /// <summary>Handles the two switches itself; both carry the new state, a bool, at index 0.</summary>
+    public override void Excute(string eventName, object[] args)
+    {
+        switch (eventName)
+        {
+            case GameEventConst.EVENT_MUSIC_CHANGE:
+                HasMusic = (bool)args[0];
+                music!.mute = !HasMusic;
+                break;
+            case GameEventConst.EVENT_SOUND_CHANGE:
+                HasSound = (bool)args[0];
+                sound!.mute = !HasSound;
+                break;
+        }
+    }
+
+    /// <summary>Once over whatever the sound output plays, while sound is on; an absent clip plays nothing.</summary>
+    public static void PlaySound(AudioClip? clip)
+    {
+        if (HasSound) Instance.sound?.PlayOneShot(clip);
+    }
+
+    /// <summary>A built-in clip under "AudioClips/" by name.</summary>
+    public static void PlaySound(string sound) => PlaySound(ResourceManager.LoadAudioClip(sound));
+
+    internal static void ResetStatics() => instance = null;
+}
