@@ -4,6 +4,7 @@ using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
+using Brindlewick.Scenes.Ui;
 using Brindlewick.Services.Ads;
 
 namespace Brindlewick.Services;
@@ -44,9 +45,9 @@ public sealed class AdTestPanel : Behaviour
         canvasObject.AddComponent<Canvas>().sortingOrder = HouseAdScreen.SortingOrder - 1;
         panel = canvasObject;
 
-        var frame = AdWidgets.Rect(canvasObject.transform, "Panel", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(420f, 700f));
+        var frame = AdWidgets.Rect(canvasObject.transform, "Panel", Anchors.Left, new Vector2(20f, 0f), new Vector2(420f, 700f));
         AdWidgets.Panel(frame, new Color(0.1f, 0.1f, 0.15f, 0.92f));
-        AdWidgets.Label(AdWidgets.Rect(frame, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(380f, 44f)),
+        AdWidgets.Label(AdWidgets.Rect(frame, "Title", Anchors.Top, new Vector2(0f, -16f), new Vector2(380f, 44f)),
             "Ad test (F10)", 32, TextAnchor.MiddleCenter, Color.White);
         (string Caption, Action Action)[] actions =
         [
@@ -59,10 +60,10 @@ public sealed class AdTestPanel : Behaviour
         ];
         for (var i = 0; i < actions.Length; i++)
         {
-            var row = AdWidgets.Rect(frame, actions[i].Caption, new Vector2(0.5f, 1f), new Vector2(0f, -76f - i * 68f), new Vector2(380f, 56f));
+            var row = AdWidgets.Rect(frame, actions[i].Caption, Anchors.Top, new Vector2(0f, -76f - i * 68f), new Vector2(380f, 56f));
             AdWidgets.TextButton(row, actions[i].Caption, Color.FromHex("#3d6fb6"), actions[i].Action);
         }
-        status = AdWidgets.Label(AdWidgets.Rect(frame, "Status", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(380f, 200f)),
+        status = AdWidgets.Label(AdWidgets.Rect(frame, "Status", Anchors.Bottom, new Vector2(0f, 16f), new Vector2(380f, 200f)),
             "", 24, TextAnchor.LowerLeft, Color.White);
         if (Reward is { } reward) reward.EventReceivedReward += _ => rewardsReceived++;
     }

@@ -4,18 +4,20 @@ using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Media.Video;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Resources;
 using Brindlewick.Engine.UI;
+using Brindlewick.Resources;
+using Brindlewick.Scenes.Ui;
 
 namespace Brindlewick.Services.Ads;
 
-/// <summary>Small builders for the ad screens' widgets, in canvas units.</summary>
+/// <summary>
+/// Small builders for the ad screens' widgets, in canvas units. The ads draw without the game's UI atlas (plain
+/// shapes, the promotion's own pictures), so they look the same whatever screen they cover.
+/// </summary>
 internal static class AdWidgets
 {
     /// <summary>The game's font; a missing font leaves the texts empty, as missing content does.</summary>
-    public const string FontPath = "Fonts/Quicksand-Bold";
-
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public const string FontPath = $"{Font.ResourceFolder}/{UiFonts.Main}";
 
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Scenes.Ui;
 
 namespace Brindlewick.Services.Ads;
 
@@ -13,13 +14,13 @@ internal sealed class BannerStripView
     public BannerStripView(Transform canvas, BannerAd banner)
     {
         Banner = banner;
-        var anchor = banner.Position == BannerPosition.TopCenter ? new Vector2(0.5f, 1f) : new Vector2(0.5f, 0f);
+        var anchor = banner.Position == BannerPosition.TopCenter ? Anchors.Top : Anchors.Bottom;
         var strip = AdWidgets.Rect(canvas, "Banner", anchor, Vector2.Zero, banner.Size);
         root = strip.gameObject;
         AdWidgets.Panel(strip, Color.FromHex("#2c1f45"));
         var thumbnailWidth = banner.Size.Y * 16f / 9f;
-        AdWidgets.Creative(AdWidgets.Rect(strip, "Creative", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(thumbnailWidth, banner.Size.Y)), banner.Promotion, 14);
-        var headline = AdWidgets.Rect(strip, "Headline", new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(banner.Size.X - thumbnailWidth - 12f, banner.Size.Y));
+        AdWidgets.Creative(AdWidgets.Rect(strip, "Creative", Anchors.Left, Vector2.Zero, new Vector2(thumbnailWidth, banner.Size.Y)), banner.Promotion, 14);
+        var headline = AdWidgets.Rect(strip, "Headline", Anchors.Right, new Vector2(-6f, 0f), new Vector2(banner.Size.X - thumbnailWidth - 12f, banner.Size.Y));
         AdWidgets.Label(headline, banner.Promotion.Headline, 22, TextAnchor.MiddleCenter, Color.White);
     }
 

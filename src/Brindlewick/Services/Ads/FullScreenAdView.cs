@@ -5,6 +5,7 @@ using Brindlewick.Engine.Media.Video;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
+using Brindlewick.Scenes.Ui;
 
 namespace Brindlewick.Services.Ads;
 
@@ -28,14 +29,14 @@ internal sealed class FullScreenAdView
         var backdrop = AdWidgets.Stretched(canvas, "FullScreenAd");
         root = backdrop.gameObject;
         AdWidgets.Panel(backdrop, new Color(0f, 0f, 0f, 0.9f));
-        clip = AdWidgets.Creative(AdWidgets.Rect(backdrop, "Creative", AdWidgets.Centre, Vector2.Zero, new Vector2(1600f, 900f)), ad.Promotion, 96);
-        var label = AdWidgets.Rect(backdrop, "AdLabel", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(80f, 44f));
+        clip = AdWidgets.Creative(AdWidgets.Rect(backdrop, "Creative", Anchors.Centre, Vector2.Zero, new Vector2(1600f, 900f)), ad.Promotion, 96);
+        var label = AdWidgets.Rect(backdrop, "AdLabel", Anchors.TopLeft, new Vector2(24f, -24f), new Vector2(80f, 44f));
         AdWidgets.Panel(label, Color.FromHex("#f2c230")).raycastTarget = false;
         AdWidgets.Label(AdWidgets.Stretched(label, "Text"), "Ad", 28, TextAnchor.MiddleCenter, Color.Black);
         if (ad.IsRewarded)
-            countdown = AdWidgets.Label(AdWidgets.Rect(backdrop, "Countdown", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(800f, 60f)),
+            countdown = AdWidgets.Label(AdWidgets.Rect(backdrop, "Countdown", Anchors.Bottom, new Vector2(0f, 40f), new Vector2(800f, 60f)),
                 "", 40, TextAnchor.MiddleCenter, Color.White);
-        var close = AdWidgets.Rect(backdrop, "Close", Vector2.One, new Vector2(-24f, -24f), new Vector2(160f, 64f));
+        var close = AdWidgets.Rect(backdrop, "Close", Anchors.TopRight, new Vector2(-24f, -24f), new Vector2(160f, 64f));
         AdWidgets.TextButton(close, CloseCaption, Color.FromHex("#555555"), ad.Close);
         closeButton = close.gameObject;
         Refresh();
