@@ -1,16 +1,31 @@
 using Brindlewick.Core;
+using Brindlewick.Engine.Media;
+using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
+using Brindlewick.Scenes.Ui;
 using Brindlewick.Services;
 using Brindlewick.Services.Ads;
+using EngineResources = Brindlewick.Engine.Storage.Resources;
 
 namespace Brindlewick.Scenes;
 
 /// <summary>Scene 0: the start image, and the long-lived services that outlive it.</summary>
 public static class SplashSceneBuilder
 {
+    public const string StartImagePath = "UI/StartImage";
+
     public static void Build()
     {
-        new GameObject("StartImage").AddComponent<StartImage>();
+        var kit = new UiKit();
+        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        kit.Fill(canvas.transform, "Backdrop", null, UiPalette.Backdrop);
+        var startImage = kit.Fill(canvas.transform, "StartImage", null);
+        startImage.sprite = EngineResources.Load<Sprite>(StartImagePath);
+        startImage.preserveAspect = true;
+        startImage.gameObject.AddComponent<StartImage>();
+        kit.Label(canvas.transform, "Loading", "Loading…", 40, new(600, 80), new(0, 70), Anchors.Bottom, color: UiPalette.Light);
+
         new GameObject("RemoteConfigStore").AddComponent<RemoteConfigStore>();
         BuildAdManager();
     }

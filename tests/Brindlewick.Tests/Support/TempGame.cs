@@ -13,6 +13,7 @@ public sealed class TempGame : IDisposable
     {
         Root = Directory.CreateTempSubdirectory("brindlewick-game-").FullName;
         Directory.CreateDirectory(ResourcesDirectory);
+        GeneratedContent.CopyInterfaceTo(ResourcesDirectory);
         Host = StartHost();
     }
 
