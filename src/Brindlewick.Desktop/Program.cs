@@ -4,6 +4,7 @@ using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Raylib;
+using Brindlewick.Services.Ads;
 
 var settings = SettingsLoader.Load(args);
 var window = new WindowOptions
@@ -22,5 +23,14 @@ using var host = new EngineHost(platform, new EngineOptions
     DataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null,
 }, new ConsoleLogSink());
 BrindlewickGame.Register(host);
+AdNetwork.For(host).Options = new AdNetworkOptions
+{
+    BannerUnitId = settings.Ads.BannerUnitId,
+    InterstitialUnitId = settings.Ads.InterstitialUnitId,
+    RewardedUnitId = settings.Ads.RewardedUnitId,
+    MinLoadLatency = settings.Ads.MinLatencySeconds,
+    MaxLoadLatency = settings.Ads.MaxLatencySeconds,
+    FillRate = settings.Ads.FillRate,
+};
 host.LoadScene(BrindlewickGame.SplashScene);
 RaylibRunner.Run(host, platform, window);
