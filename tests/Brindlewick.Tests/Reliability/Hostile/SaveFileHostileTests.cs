@@ -1,5 +1,6 @@
 using Brindlewick.Core;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.Tests.Reliability.Hostile;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Reliability.Hostile;

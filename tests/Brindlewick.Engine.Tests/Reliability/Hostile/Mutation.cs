@@ -1,4 +1,4 @@
-namespace Brindlewick.Tests.Reliability.Hostile;
+namespace Brindlewick.Engine.Tests.Reliability.Hostile;
 
 /// <summary>Seeded damage to a good file: the same kind, seed and file always give the same bytes.</summary>
 public static class Mutation

@@ -1,4 +1,4 @@
-namespace Brindlewick.Tests.Reliability.Hostile;
+namespace Brindlewick.Engine.Tests.Reliability.Hostile;
 
 /// <summary>How a hostile case damages a good file.</summary>
 public enum MutationKind
