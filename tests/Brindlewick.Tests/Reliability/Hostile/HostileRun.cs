@@ -13,6 +13,7 @@ public sealed class HostileRun(HostileGameFolders folders) : IDisposable
     private const string PastTheDailyRewards = """{"int":{"StartDayCount":8},"float":{},"string":{}}""";
 
     private HeadlessHost? host;
+    private string[] caseFolderAtStart = [];
 
     public string CaseFolder { get; } = folders.NewCaseFolder();
 
@@ -33,10 +34,20 @@ public sealed class HostileRun(HostileGameFolders folders) : IDisposable
 
     public void SkipTheDailyReward() => WriteData("prefs.json", PastTheDailyRewards);
 
+    /// <summary>A file of the case outside the data folder, such as a document the case serves; the game must leave it alone.</summary>
+    public string WriteBeside(string relativePath, byte[] bytes)
+    {
+        var path = Path.Combine(CaseFolder, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+        return path;
+    }
+
     /// <summary>Registers the game on a new host over the case's data folder; the test loads a scene and steps frames.</summary>
     public HeadlessHost Start()
     {
         Directory.CreateDirectory(DataFolder);
+        caseFolderAtStart = OutsideTheDataFolder();
         host = new HeadlessHost(new EngineOptions
         {
             DataDirectory = DataFolder,
@@ -48,12 +59,15 @@ public sealed class HostileRun(HostileGameFolders folders) : IDisposable
         return host;
     }
 
-    /// <summary>The application folder is as it was and the case folder holds nothing but the data folder.</summary>
+    /// <summary>The application folder and everything of the case outside its data folder are as they were at the start.</summary>
     public void AssertNothingWrittenOutsideTheDataFolder()
     {
         folders.AssertApplicationFolderUnchanged();
-        Assert.Equal([DataFolder], Directory.GetFileSystemEntries(CaseFolder));
+        Assert.Equal(caseFolderAtStart, OutsideTheDataFolder());
     }
+
+    private string[] OutsideTheDataFolder() =>
+        HostileGameFolders.Snapshot(CaseFolder).Where(entry => !entry.StartsWith("data", StringComparison.Ordinal)).ToArray();
 
     public void Dispose()
     {
