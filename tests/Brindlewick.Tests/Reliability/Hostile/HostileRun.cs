@@ -1,5 +1,8 @@
 using Brindlewick.Core;
 using Brindlewick.Engine;
+using Brindlewick.Engine.Scene;
+using Brindlewick.Services.RemoteConfig;
+using Brindlewick.Tests.Resources;
 
 namespace Brindlewick.Tests.Reliability.Hostile;
 
@@ -57,6 +60,19 @@ public sealed class HostileRun(HostileGameFolders folders) : IDisposable
         });
         BrindlewickGame.Register(host);
         return host;
+    }
+
+    /// <summary>
+    /// Opens the splash with the remote configuration read from <paramref name="documentPath"/>, lets the fetch end
+    /// (in real time: it reads on a worker), steps until the game scene runs, then a few frames of it.
+    /// </summary>
+    public void RunTheSplashIntoTheGame(string documentPath)
+    {
+        RemoteConfigClient.Install(new RemoteConfigOptions { DocumentUrl = documentPath });
+        Host.LoadScene(BrindlewickGame.SplashScene);
+        RealTimeFrames.RunUntil(Host, () => RemoteConfigClient.DefaultInstance.Info.LastFetchStatus != LastFetchStatus.Pending);
+        Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == BrindlewickGame.GameScene, 7f, 0.25f), "the splash never opened the game");
+        Host.RunFrames(5);
     }
 
     /// <summary>The application folder and everything of the case outside its data folder are as they were at the start.</summary>
