@@ -65,7 +65,8 @@ public sealed class DownloadManifest
             manifest.allDownloadedPersistPathID.AddRange(manifest.ItemElements().Select(e => e.GetAttribute(KeyAttribute)).Where(k => k.Length > 0));
             return manifest;
         }
-        catch (Exception exception) when (exception is XmlException or InvalidDataException)
+        // A declaration the reader lets through but the document refuses (version="1.0x") is an argument error.
+        catch (Exception exception) when (exception is XmlException or InvalidDataException or ArgumentException)
         {
             var copy = AtomicFile.KeepCopyOfBadFile(path);
             logger.Write(LogLevel.Error, $"download manifest {path} cannot be read ({exception.Message}); it is rebuilt from the cached files, the bad file is kept as {copy}");
