@@ -13,6 +13,7 @@ public static class ByteEdits
     private static readonly byte[][] Tokens = new[]
     {
         "", "\"", "'", "<", ">", "&", "&amp;", "]]>", "<!--", "<!DOCTYPE x [<!ENTITY e \"e\">]>", "&e;", "\0", "\uFFFD",
+        "\\uD800", "\\u0000", "{", "}", "[", "]", ",", ":", "null", "true",
         "-1", "0", "NaN", "Infinity", "1e39", "-0", "2147483648", "99999999999999999999", "0x10", " ", "\u00A0",
         "<root>", "</root>", "<step type=\"1\" id=\"9\">", "</step>", "type=\"2\"",
         "moov", "trak", "mdat", "stsz", "\u0001\u0000\u0000\u0000", "\u00FF\u00FF\u00FF\u00FF",
