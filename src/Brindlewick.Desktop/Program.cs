@@ -4,11 +4,14 @@ using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Raylib;
+using Brindlewick.Engine.Storage;
 using Brindlewick.Services.Ads;
 
 var settings = SettingsLoader.Load(args);
+var dataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null;
 var window = new WindowOptions
 {
+    PlacementFile = Path.Combine(new AppFolders(dataDirectory, null).PersistentDataPath, WindowPlacementFile.FileName),
     Width = settings.WindowWidth,
     Height = settings.WindowHeight,
     Frames = settings.Frames,
@@ -20,7 +23,7 @@ RaylibRunner.OpenWindow(window);
 var platform = new RaylibPlatform(new SystemClock(TimeSpan.FromDays(settings.ClockOffsetDays)));
 using var host = new EngineHost(platform, new EngineOptions
 {
-    DataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null,
+    DataDirectory = dataDirectory,
 }, new ConsoleLogSink());
 BrindlewickGame.Register(host);
 AdNetwork.For(host).Options = new AdNetworkOptions
