@@ -14,7 +14,7 @@ public static class WindowLayout
     {
         var scale = float.IsFinite(contentScale) && contentScale >= 1f ? contentScale : 1f;
         var monitor = currentMonitor >= 0 && currentMonitor < monitors.Count ? monitors[currentMonitor] : (PixelRect?)null;
-        var (minWidth, minHeight) = FitInside(Scale(options.MinWidth, scale), Scale(options.MinHeight, scale), monitor, 1f);
+        var (minWidth, minHeight) = FitInside(Scale(options.MinWidth, scale), Scale(options.MinHeight, scale), monitor, LargestShareOfMonitor);
         if (saved is { } last && last.Width >= minWidth && last.Height >= minHeight && monitors.Any(m => m.Contains(last)))
             return new WindowLayoutChoice(last, minWidth, minHeight);
 
