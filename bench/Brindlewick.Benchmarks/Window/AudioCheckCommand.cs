@@ -9,9 +9,9 @@ namespace Brindlewick.Benchmarks.Window;
 /// <summary>
 /// "audio-check": real output through <see cref="RaylibAudio"/> without a sound card. A child process runs with HOME
 /// set to a temporary folder whose .asoundrc makes ALSA's default device a file device over the null device, so
-/// raylib's audio device starts and everything it plays is written to a WAV file. The child plays a 440 Hz clip on one
-/// source, then an 880 Hz clip on a muted source; the check passes when the file holds the first clip, about as long
-/// as it is, and nothing of the second.
+/// raylib's audio device starts and everything it plays is written out as WAV (through <see cref="SilenceDroppingSink"/>,
+/// which keeps only what is not silence). The child plays a 440 Hz clip on one source, then an 880 Hz clip on a muted
+/// source; the check passes when the recording holds the first clip, about as long as it is, and nothing of the second.
 /// </summary>
 public static class AudioCheckCommand
 {
@@ -25,17 +25,18 @@ public static class AudioCheckCommand
         var home = Directory.CreateTempSubdirectory("brindlewick-alsa-");
         try
         {
-            var recording = Path.Combine(home.FullName, "played.wav");
+            var prefix = Path.Combine(home.FullName, "played");
             File.WriteAllText(Path.Combine(home.FullName, ".asoundrc"), $$"""
                 pcm.!default {
                     type file
                     slave.pcm "null"
-                    file "{{recording}}"
+                    file "| exec {{ChildProcess.CommandLine([SilenceDroppingSink.Command, prefix])}}"
                     format "wav"
                 }
                 """);
             ChildProcess.Run<bool>([ChildCommand], new Dictionary<string, string> { ["HOME"] = home.FullName });
-            return Judge(WavRecording.Read(recording));
+            var recordings = home.GetFiles("played-*.wav").Select(file => WavRecording.Read(file.FullName)).ToArray();
+            return recordings.Length == 0 ? Fail("the audio device never opened the recording") : Judge(recordings);
         }
         finally
         {
@@ -68,20 +69,28 @@ public static class AudioCheckCommand
         return 0;
     }
 
-    private static int Judge(WavRecording recording)
+    /// <summary>
+    /// The null device drains the mixer in bursts, so the recording is the clip cut into pieces at buffer edges, and
+    /// its length is only known to a few windows: the pitch tells the two clips apart.
+    /// </summary>
+    private static int Judge(WavRecording[] recordings)
     {
-        var loud = recording.LoudSpans(threshold: 0.05f);
-        var loudSeconds = loud.Sum(span => span.Seconds);
-        var frequency = loud.Count > 0 ? recording.Frequency(loud[0]) : 0f;
-        Console.WriteLine($"recorded {recording.Seconds:F2} s at {recording.SampleRate} Hz, {recording.Channels} channels; " +
-            $"sound in {loud.Count} stretch(es), {loudSeconds:F2} s in all; first one at {frequency:F0} Hz");
-        if (loud.Count == 0) return Fail("nothing played reached the file");
-        if (Math.Abs(frequency - HeardFrequency) > HeardFrequency * 0.03f) return Fail($"the sound is at {frequency:F0} Hz, not the clip's {HeardFrequency} Hz");
-        if (loudSeconds > ClipSeconds * 1.3f) return Fail("more was heard than the unmuted clip: muting did not silence the second");
+        var loud = recordings.SelectMany(r => r.LoudSpans(threshold: 0.05f).Select(span => (Recording: r, Span: span))).ToArray();
+        var loudSeconds = loud.Sum(part => part.Span.Seconds);
+        var pitches = loud.Where(part => part.Span.Seconds >= 0.03).Select(part => part.Recording.Frequency(part.Span)).ToArray();
+        var format = recordings[0];
+        Console.WriteLine($"{recordings.Length} recording(s) at {format.SampleRate} Hz, {format.Channels} channels, silence dropped: " +
+            $"{recordings.Sum(r => r.Seconds):F2} s kept, {loudSeconds:F2} s of it sound, in stretches at {string.Join(", ", pitches.Select(p => $"{p:F0}"))} Hz");
+        if (loud.Length == 0) return Fail("nothing played reached the recording");
+        if (pitches.Any(pitch => IsNear(pitch, MutedFrequency))) return Fail("the muted source was heard");
+        if (!pitches.All(pitch => IsNear(pitch, HeardFrequency))) return Fail($"the sound is not the clip's {HeardFrequency} Hz");
         if (loudSeconds < ClipSeconds * 0.7f) return Fail("the clip was cut short");
+        if (loudSeconds > ClipSeconds * 1.5f) return Fail("the clip was heard more than once");
         Console.WriteLine("audio check passed");
         return 0;
     }
+
+    private static bool IsNear(float frequency, float expected) => Math.Abs(frequency - expected) <= expected * 0.03f;
 
     private static AudioSource Source(string name, bool muted)
     {

@@ -15,9 +15,7 @@ public static class ChildProcess
     public static ChildRun<T> Run<T>(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Under "dotnet tool.dll" the process is the dotnet host, which needs the tool's path first.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(ChildProcess).Assembly.Location);
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        foreach (var argument in ToolArguments(arguments)) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         var startedAt = Stopwatch.GetTimestamp();
@@ -38,5 +36,13 @@ public static class ChildProcess
         return new ChildRun<T>(JsonSerializer.Deserialize<T>(result)!, startedAt, output);
     }
 
+    /// <summary>This tool with the arguments as one line for a POSIX shell, each word single-quoted.</summary>
+    public static string CommandLine(IEnumerable<string> arguments) =>
+        string.Join(' ', ToolArguments(arguments).Prepend(Environment.ProcessPath!).Select(word => $"'{word.Replace("'", "'\\''")}'"));
+
     public static void Report<T>(T result) => Console.WriteLine(ResultPrefix + JsonSerializer.Serialize(result));
+
+    /// <summary>Under "dotnet tool.dll" the process is the dotnet host, which needs the tool's path first.</summary>
+    private static IEnumerable<string> ToolArguments(IEnumerable<string> arguments) =>
+        Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet" ? arguments.Prepend(typeof(ChildProcess).Assembly.Location) : arguments;
 }

@@ -69,13 +69,21 @@ public sealed class WavRecording
         return spans;
     }
 
-    /// <summary>The frequency of a tone, from its rising zero crossings.</summary>
+    /// <summary>
+    /// The frequency of a tone, from the median distance between its rising zero crossings: the stretches of silence
+    /// the sink dropped join the tone at arbitrary phases, which only makes a few distances odd.
+    /// </summary>
     public float Frequency(SampleSpan span)
     {
-        var crossings = 0;
+        var periods = new List<int>();
+        var last = -1;
         for (var i = span.Start + 1; i < span.End; i++)
-            if (samples[i - 1] < 0f && samples[i] >= 0f) crossings++;
-        return (float)(crossings / span.Seconds);
+        {
+            if (samples[i - 1] >= 0f || samples[i] < 0f) continue;
+            if (last >= 0) periods.Add(i - last);
+            last = i;
+        }
+        return periods.Count == 0 ? 0f : (float)SampleRate / periods.Order().ElementAt(periods.Count / 2);
     }
 
     private static float[] FirstChannel(ReadOnlySpan<byte> data, int format, int channels, int bits)

@@ -13,6 +13,7 @@ public static class WindowCommands
         "audio-check" => AudioCheckCommand.Run(),
         FrameCostCommand.ChildCommand => FrameCostCommand.RunChild(args[1], int.Parse(args[2])),
         AudioCheckCommand.ChildCommand => AudioCheckCommand.RunChild(),
+        SilenceDroppingSink.Command => SilenceDroppingSink.Run(args[1]),
         MachineDescription.ChildCommand => MachineDescription.ReportRenderer(),
         _ => null,
     };
