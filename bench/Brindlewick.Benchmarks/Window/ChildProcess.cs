@@ -5,7 +5,8 @@ namespace Brindlewick.Benchmarks.Window;
 
 /// <summary>
 /// Runs this tool again as a child process, so each window (and each cold start) gets a fresh process. The child
-/// prints its result as one JSON line after <see cref="ResultPrefix"/>; the rest of what it prints is kept.
+/// prints its result as one JSON line after <see cref="ResultPrefix"/>; the rest of what it prints is kept, and shown
+/// with its error output when it fails.
 /// </summary>
 public static class ChildProcess
 {
@@ -14,12 +15,13 @@ public static class ChildProcess
     /// <summary>Starts the child and waits for it.</summary>
     public static ChildRun<T> Run<T>(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in ToolArguments(arguments)) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         var startedAt = Stopwatch.GetTimestamp();
         using var child = Process.Start(start) ?? throw new InvalidOperationException("the child process did not start");
+        var errors = child.StandardError.ReadToEndAsync();
         string? result = null;
         var output = new List<string>();
         for (string? line; (line = child.StandardOutput.ReadLine()) is not null;)
@@ -31,6 +33,7 @@ public static class ChildProcess
         if (child.ExitCode != 0 || result is null)
         {
             output.ForEach(line => Console.WriteLine($"  | {line}"));
+            Console.Error.Write(errors.Result);
             throw new InvalidOperationException($"child '{string.Join(' ', start.ArgumentList)}' failed with exit code {child.ExitCode}");
         }
         return new ChildRun<T>(JsonSerializer.Deserialize<T>(result)!, startedAt, output);

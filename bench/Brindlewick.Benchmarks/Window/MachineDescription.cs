@@ -15,8 +15,8 @@ public static class MachineDescription
         yield return $"OS: {RuntimeInformation.OSDescription}";
         yield return $"Runtime: {RuntimeInformation.FrameworkDescription}";
         var gl = ChildProcess.Run<bool>([ChildCommand]).Output;
-        foreach (var line in gl.Where(l => l.Contains("GL: Renderer:") || l.Contains("GL: Version:") || l.Contains("Display size:")))
-            yield return line.Replace("INFO:", "").Trim();
+        foreach (var line in gl.Where(l => l.Contains("> Renderer:") || l.Contains("> Version:") || l.Contains("Display size:")))
+            yield return line.Replace("INFO:", "").Replace(">", "").Trim();
     }
 
     /// <summary>Child side: opens a window with raylib's information lines on, which name the renderer.</summary>
