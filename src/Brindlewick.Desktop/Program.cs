@@ -6,6 +6,8 @@ using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Raylib;
 using Brindlewick.Engine.Storage;
 using Brindlewick.Services.Ads;
+using Brindlewick.Services.RemoteConfig;
+using Brindlewick.Services.Storage;
 
 var settings = SettingsLoader.Load(args);
 var dataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null;
@@ -26,6 +28,9 @@ using var host = new EngineHost(platform, new EngineOptions
     DataDirectory = dataDirectory,
 }, new ConsoleLogSink());
 BrindlewickGame.Register(host);
+// Installed before the first scene: the remote configuration store and the cloud loader use these clients.
+StorageClient.Install(settings.ToStorageOptions());
+RemoteConfigClient.Install(settings.ToRemoteConfigOptions());
 AdNetwork.For(host).Options = new AdNetworkOptions
 {
     BannerUnitId = settings.Ads.BannerUnitId,
