@@ -67,6 +67,7 @@ public static class RaylibRunner
             frame++;
             var lastFrame = options.Frames > 0 && frame >= options.Frames;
             if (lastFrame && options.ScreenshotPath.Length > 0) SaveScreenshot(options.ScreenshotPath);
+            if (IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(ScreenshotFile(host));
             EndDrawing();
             options.FramePresented?.Invoke(new FrameTiming(frame, Stopwatch.GetElapsedTime(started)));
         }
@@ -96,6 +97,14 @@ public static class RaylibRunner
     {
         Vector2 position = GetWindowPosition();
         return new PixelRect((int)position.X, (int)position.Y, GetRenderWidth(), GetRenderHeight());
+    }
+
+    /// <summary>F12 keeps the frame in the data folder's "screenshots" folder, one file per press.</summary>
+    private static string ScreenshotFile(EngineHost host)
+    {
+        var path = Path.Combine(host.Folders.PersistentDataPath, "screenshots", $"brindlewick-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        Diagnostics.Log.Debug($"screenshot saved: {path}");
+        return path;
     }
 
     private static void SaveScreenshot(string path)
