@@ -11,9 +11,8 @@ namespace Brindlewick.Benchmarks.Video;
 /// Decodes every scene video of the game five times over, in order, through the video player's decoder (each frame
 /// waited for and swapped into a texture), against ffmpeg decoding the same files single-threaded the same number of
 /// times (<c>ffmpeg -benchmark -threads 1 -stream_loop 4 -i FILE -f null -</c>, one process per file). Times are per
-/// frame; Op/s is frames per second.
+/// frame; Op/s is frames per second, and Op/s over the videos' 15 frames per second is how many times real time.
 /// </summary>
-[Config(typeof(SceneVideoConfig))]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 [OperationsPerSecond]
 public class SceneVideoDecodeBenchmarks

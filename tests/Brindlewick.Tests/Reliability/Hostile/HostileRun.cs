@@ -15,6 +15,9 @@ public sealed class HostileRun(HostileGameFolders folders) : IDisposable
     /// <summary>The preferences of a player past the daily reward days, so that the game opens the level at once.</summary>
     private const string PastTheDailyRewards = """{"int":{"StartDayCount":8},"float":{},"string":{}}""";
 
+    /// <summary>The level progress of a player who completed level "11" and no step of the next.</summary>
+    private const string FirstLevelDone = "01000000" + "01000000" + "023131" + "00000000";
+
     private HeadlessHost? host;
     private string[] caseFolderAtStart = [];
 
@@ -37,6 +40,9 @@ public sealed class HostileRun(HostileGameFolders folders) : IDisposable
 
     public void SkipTheDailyReward() => WriteData("prefs.json", PastTheDailyRewards);
 
+    /// <summary>The next level is then the second, which comes from the cache.</summary>
+    public void CompleteTheFirstLevel() => WriteData("Level", Convert.FromHexString(FirstLevelDone));
+
     /// <summary>A file of the case outside the data folder, such as a document the case serves; the game must leave it alone.</summary>
     public string WriteBeside(string relativePath, byte[] bytes)
     {
@@ -46,8 +52,8 @@ public sealed class HostileRun(HostileGameFolders folders) : IDisposable
         return path;
     }
 
-    /// <summary>Registers the game on a new host over the case's data folder; the test loads a scene and steps frames.</summary>
-    public HeadlessHost Start()
+    /// <summary>Registers the game on a new host over the case's data folder.</summary>
+    private void Start()
     {
         Directory.CreateDirectory(DataFolder);
         caseFolderAtStart = OutsideTheDataFolder();
@@ -59,20 +65,28 @@ public sealed class HostileRun(HostileGameFolders folders) : IDisposable
             RethrowCallbackExceptions = true,
         });
         BrindlewickGame.Register(host);
-        return host;
+    }
+
+    /// <summary>Starts the game on the game scene and steps a few frames; the game root it returns must be alive.</summary>
+    public GameRoot RunTheGameScene(string damage)
+    {
+        Start();
+        Host.LoadScene(BrindlewickGame.GameScene);
+        return AfterAFewFrames(damage);
     }
 
     /// <summary>
-    /// Opens the splash with the remote configuration read from <paramref name="documentPath"/>, lets the fetch end
-    /// (in real time: it reads on a worker), steps until the game scene runs, then a few frames of it.
+    /// Starts the game on the splash with the remote configuration read from <paramref name="documentPath"/>, lets the
+    /// fetch end (in real time: it reads on a worker), steps until the game scene runs, then a few frames of it.
     /// </summary>
-    public void RunTheSplashIntoTheGame(string documentPath)
+    public GameRoot RunTheSplashIntoTheGame(string documentPath, string damage)
     {
+        Start();
         RemoteConfigClient.Install(new RemoteConfigOptions { DocumentUrl = documentPath });
         Host.LoadScene(BrindlewickGame.SplashScene);
         RealTimeFrames.RunUntil(Host, () => RemoteConfigClient.DefaultInstance.Info.LastFetchStatus != LastFetchStatus.Pending);
-        Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == BrindlewickGame.GameScene, 7f, 0.25f), "the splash never opened the game");
-        Host.RunFrames(5);
+        Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == BrindlewickGame.GameScene, 7f, 0.25f), $"{damage}: the splash never opened the game");
+        return AfterAFewFrames(damage);
     }
 
     /// <summary>The application folder and everything of the case outside its data folder are as they were at the start.</summary>
@@ -80,6 +94,13 @@ public sealed class HostileRun(HostileGameFolders folders) : IDisposable
     {
         folders.AssertApplicationFolderUnchanged();
         Assert.Equal(caseFolderAtStart, OutsideTheDataFolder());
+    }
+
+    private GameRoot AfterAFewFrames(string damage)
+    {
+        Host.RunFrames(5);
+        Assert.True(GameRoot.Instance.IsAlive(), $"{damage}: the game root is gone");
+        return GameRoot.Instance!;
     }
 
     private string[] OutsideTheDataFolder() =>

@@ -1,5 +1,3 @@
-using Brindlewick.Core;
-using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tests.Reliability.Hostile;
 using Brindlewick.Tests.Support;
 
@@ -14,9 +12,6 @@ public sealed class LevelConfigHostileTests(HostileGameFolders folders) : IClass
 {
     private const string CachedConfig = "res/Data/LevelConfig12.xml";
 
-    /// <summary>Level "11" completed, no step of the next one.</summary>
-    private const string FirstLevelDone = "01000000" + "01000000" + "023131" + "00000000";
-
     /// <summary>A configuration made by the content generator, with real questions, answers and areas.</summary>
     private static readonly byte[] GoodConfig = File.ReadAllBytes(Directory.GetFiles(Path.Combine(GeneratedContent.ResourcesDirectory, "Data"), "LevelConfig*.xml")[0]);
 
@@ -29,16 +24,12 @@ public sealed class LevelConfigHostileTests(HostileGameFolders folders) : IClass
         var (bytes, damage) = Mutation.Apply(GoodConfig, kind, seed);
         using var run = new HostileRun(folders);
         run.SkipTheDailyReward();
-        run.WriteData("Level", Convert.FromHexString(FirstLevelDone));
+        run.CompleteTheFirstLevel();
         run.WriteData(file, bytes);
 
-        var host = run.Start();
-        host.LoadScene(BrindlewickGame.GameScene);
-        host.RunFrames(5);
+        var levelSystem = run.RunTheGameScene(damage).levelSystem;
 
-        Assert.True(GameRoot.Instance.IsAlive(), damage);
-        var levelSystem = GameRoot.Instance!.levelSystem;
-        var complaint = host.Logs.Errors.Any(e => e.Contains("LevelConfig12"));
+        var complaint = run.Host.Logs.Errors.Any(e => e.Contains("LevelConfig12"));
         if (levelSystem.curLevel is { } level)
         {
             // An empty file counts as a missing one: the level opens without steps, as the level data is made then.

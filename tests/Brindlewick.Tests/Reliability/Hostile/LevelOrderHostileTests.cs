@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using Brindlewick.Core;
-using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tests.Reliability.Hostile;
 using Brindlewick.Tests.Support;
 using Brindlewick.Util;
@@ -29,10 +28,8 @@ public sealed class LevelOrderHostileTests(HostileGameFolders folders) : IClassF
         run.SkipTheDailyReward();
         var served = run.WriteBeside("served/remote_config.json", JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { [key] = order }));
 
-        run.Start();
-        run.RunTheSplashIntoTheGame(served);
+        run.RunTheSplashIntoTheGame(served, damage);
 
-        Assert.True(GameRoot.Instance.IsAlive(), damage);
         var refused = run.Host.Logs.Errors.Any(e => e.StartsWith("the level order from the remote configuration cannot be used"));
         var expectedLevels = refused ? HostileGameFolders.LevelIds.Length : JsonUtil.FromJsonArray<LevelData.LevelOrderData>(order).Count;
         Assert.True(LevelSystem.levelAmount == expectedLevels, $"{damage}: {LevelSystem.levelAmount} levels, refused: {refused}");

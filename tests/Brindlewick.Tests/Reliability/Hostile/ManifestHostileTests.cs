@@ -1,7 +1,5 @@
 using System.Text;
-using Brindlewick.Core;
 using Brindlewick.Engine.Diagnostics;
-using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tests.Reliability.Hostile;
 using Brindlewick.Resources;
 using Brindlewick.Tests.Support;
@@ -14,8 +12,6 @@ namespace Brindlewick.Tests.Reliability.Hostile;
 /// </summary>
 public sealed class ManifestHostileTests(HostileGameFolders folders) : IClassFixture<HostileGameFolders>
 {
-    private const string FirstLevelDone = "01000000" + "01000000" + "023131" + "00000000";
-
     private static readonly string[] CachedKeys =
     [
         "HiddenObjects/Level12/Level12_1.png", "HiddenObjects/Level12/Level12_2.png", "videos/12.mp4", "Data/LevelConfig12.xml",
@@ -33,20 +29,17 @@ public sealed class ManifestHostileTests(HostileGameFolders folders) : IClassFix
         var (bytes, damage) = Mutation.Apply(GoodManifest, kind, seed);
         using var run = new HostileRun(folders);
         run.SkipTheDailyReward();
-        run.WriteData("Level", Convert.FromHexString(FirstLevelDone));
+        run.CompleteTheFirstLevel();
         foreach (var key in CachedKeys)
             run.WriteData($"res/{key}", key.EndsWith(".xml") ? Encoding.UTF8.GetBytes(GameContent.LevelConfig()) : new byte[300]);
         run.WriteData(file, bytes);
 
-        var host = run.Start();
-        host.LoadScene(BrindlewickGame.GameScene);
-        host.RunFrames(5);
+        var root = run.RunTheGameScene(damage);
 
-        Assert.True(GameRoot.Instance.IsAlive(), damage);
-        Assert.Equal("12", GameRoot.Instance!.levelSystem.curLevel?.data.id);
+        Assert.Equal("12", root.levelSystem.curLevel?.data.id);
         var reopened = ReopenedKeys(run, out var reopenErrors);
         Assert.True(reopenErrors.Count == 0, $"{damage}: the manifest left behind cannot be read: {string.Join(" | ", reopenErrors)}");
-        if (host.Logs.Errors.Any(e => e.StartsWith($"download manifest {run.DataPath(file)} cannot be read")))
+        if (run.Host.Logs.Errors.Any(e => e.StartsWith($"download manifest {run.DataPath(file)} cannot be read")))
         {
             Assert.Single(Directory.GetFiles(run.DataFolder, $"{file}.bad-*"));
             Assert.Equal(CachedKeys.Order(StringComparer.Ordinal), reopened.Order(StringComparer.Ordinal));

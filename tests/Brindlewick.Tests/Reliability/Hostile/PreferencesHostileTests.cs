@@ -1,5 +1,3 @@
-using Brindlewick.Core;
-using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tests.Reliability.Hostile;
 
 namespace Brindlewick.Tests.Reliability.Hostile;
@@ -34,13 +32,10 @@ public sealed class PreferencesHostileTests(HostileGameFolders folders) : IClass
         using var run = new HostileRun(folders);
         run.WriteData(file, bytes);
 
-        var host = run.Start();
-        host.LoadScene(BrindlewickGame.GameScene);
-        host.RunFrames(5);
-        host.NotifyQuit();
+        run.RunTheGameScene(damage);
+        run.Host.NotifyQuit();
 
-        Assert.True(GameRoot.Instance.IsAlive(), damage);
-        if (host.Logs.Errors.Any(e => e.StartsWith($"preferences file {run.DataPath(file)} cannot be read")))
+        if (run.Host.Logs.Errors.Any(e => e.StartsWith($"preferences file {run.DataPath(file)} cannot be read")))
             Assert.Single(Directory.GetFiles(run.DataFolder, $"{file}.bad-*"));
         run.AssertNothingWrittenOutsideTheDataFolder();
     }

@@ -1,6 +1,5 @@
 using System.Text;
 using Brindlewick.Core;
-using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tests.Reliability.Hostile;
 using Brindlewick.Tests.Support;
 
@@ -41,10 +40,8 @@ public sealed class RemoteConfigHostileTests(HostileGameFolders folders) : IClas
             served = run.WriteBeside(Served, bytes);
         }
 
-        run.Start();
-        run.RunTheSplashIntoTheGame(served);
+        run.RunTheSplashIntoTheGame(served, damage);
 
-        Assert.True(GameRoot.Instance.IsAlive(), damage);
         var complaint = run.Host.Logs.Errors.FirstOrDefault(e => e.Contains("remote configuration") || e.Contains("level order"));
         Assert.True(complaint is null ? LevelSystem.levelAmount is 3 or 4 : LevelSystem.levelAmount == 3, $"{damage}: {LevelSystem.levelAmount} levels ({complaint})");
         run.AssertNothingWrittenOutsideTheDataFolder();

@@ -1,5 +1,4 @@
 using Brindlewick.Core;
-using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tests.Reliability.Hostile;
 using Brindlewick.Tests.Support;
 
@@ -35,13 +34,9 @@ public sealed class SaveFileHostileTests(HostileGameFolders folders) : IClassFix
         run.WriteData(file, bytes);
         run.WriteData("res/Data/LevelConfig12.xml", GameContent.LevelConfig());
 
-        var host = run.Start();
-        host.LoadScene(BrindlewickGame.GameScene);
-        host.RunFrames(5);
+        var root = run.RunTheGameScene(damage);
 
-        Assert.True(GameRoot.Instance.IsAlive(), damage);
-        var root = GameRoot.Instance!;
-        if (host.Logs.Errors.Any(e => e.StartsWith($"save file {run.DataPath(file)} cannot be read")))
+        if (run.Host.Logs.Errors.Any(e => e.StartsWith($"save file {run.DataPath(file)} cannot be read")))
         {
             Assert.True(IsAtStart[file](root), $"{damage}: the record was not started over");
             Assert.Single(Directory.GetFiles(run.DataFolder, $"{file}.bad-*"));
