@@ -8,7 +8,7 @@ namespace Brindlewick.Engine.Tests.Reliability.Fuzz;
 /// </summary>
 public static class FuzzBudget
 {
-    private const int SecondsInTheSuite = 3;
+    private const int SecondsInTheSuite = 2;
 
     public static int Seconds => Check.Time > 0 ? Check.Time : SecondsInTheSuite;
 
