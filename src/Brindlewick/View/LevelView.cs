@@ -12,6 +12,7 @@ using Brindlewick.Features;
 using Brindlewick.Persistence;
 using Brindlewick.Resources;
 using Brindlewick.Services;
+using Brindlewick.Services.Ads;
 using Brindlewick.UI;
 using EngineResources = Brindlewick.Engine.Storage.Resources;
 using Rect = Brindlewick.Engine.Mathematics.Rect;
@@ -152,6 +153,8 @@ public sealed partial class LevelView : BasePanel
     public IEnumerator ShowStepFinishPanel(ILevelStep step, Vector2 cutScrPos, Vector2 clipSize)
     {
         yield return new WaitForSeconds(StepFinishDelay);
+        // A full-screen ad is drawn over the game rather than pausing it, as a phone would: the crop waits until it has closed.
+        while (AdNetwork.Current.Presenting is not null) yield return null;
         ClearAllCircleRight();
         yield return new WaitForEndOfFrame();
         var manager = UIManager.Instance;
@@ -174,10 +177,15 @@ public sealed partial class LevelView : BasePanel
         StopCoroutine(stepFinishRoutine);
     }
 
+    /// <summary>The circles disappear at once: a removal only takes effect after the frame has been drawn, and the crop must not show them.</summary>
     public void ClearAllCircleRight()
     {
         foreach (var circle in circleRightList)
-            if (circle.IsAlive()) Destroy(circle);
+        {
+            if (!circle.IsAlive()) continue;
+            circle.SetActive(false);
+            Destroy(circle);
+        }
         circleRightList.Clear();
     }
 

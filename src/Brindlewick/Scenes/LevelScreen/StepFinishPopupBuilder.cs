@@ -12,14 +12,14 @@ internal static class StepFinishPopupBuilder
 
     public static void Build(UiKit kit, Transform canvas)
     {
-        var (popup, panel) = PopupFrame.Build<StepFinishPanel>(kit, canvas, "StepFinishPanel", new Vector2(1000f, 800f), "Found it!");
+        var (popup, panel) = PopupFrame.Build<StepFinishPanel>(kit, canvas, "StepFinishPanel", new Vector2(1000f, 860f), "Found it!");
         popup.scrollAmimator = PopupFrame.AddScrollAnimator(popup);
-        var frame = kit.Image(panel, "PictureFrame", "item_slot", PictureSize + new Vector2(36f, 36f), new Vector2(0f, 96f));
+        var frame = kit.Image(panel, "PictureFrame", "item_slot", PictureSize + new Vector2(36f, 36f), new Vector2(0f, 118f));
         frame.raycastTarget = false;
         popup.stepImage = kit.Image(frame.transform, "StepImage", null, PictureSize);
         popup.stepImage.raycastTarget = false;
-        popup.completeText = kit.Label(panel, "CompleteText", "", 42, new Vector2(880f, 110f), new Vector2(0f, -230f));
-        popup.nextBtn = kit.Button(panel, "BtnNext", "button_large", new Vector2(360f, 116f), new Vector2(0f, 44f), Anchors.Bottom, label: "Next", icon: "icon_next", fontSize: 48);
+        popup.completeText = kit.Label(panel, "CompleteText", "", 42, new Vector2(880f, 130f), new Vector2(0f, -195f));
+        popup.nextBtn = kit.Button(panel, "BtnNext", "button_large", new Vector2(360f, 116f), new Vector2(0f, 36f), Anchors.Bottom, label: "Next", icon: "icon_next", fontSize: 48);
         popup.nextBtn.AddClickSound();
         popup.nextBtn.gameObject.AddComponent<EscapeButton>();
     }
