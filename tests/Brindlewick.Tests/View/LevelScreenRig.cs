@@ -150,6 +150,10 @@ public sealed class LevelScreenRig : IDisposable
         return new Engine.Mathematics.Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    /// <summary>World positions equal but for float rounding.</summary>
+    public static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
     public static IEnumerable<GameObject> Named(string name) =>
         EngineObject.FindObjectsOfType<Transform>().Where(t => t.name.StartsWith(name, StringComparison.Ordinal)).Select(t => t.gameObject);
 

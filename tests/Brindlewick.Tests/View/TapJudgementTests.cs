@@ -101,7 +101,7 @@ public sealed class TapJudgementTests : IClassFixture<GeneratedLevels>, IDisposa
         rig.Tap(rig.ScreenPointOf(1));
 
         var circle = Assert.Single(LevelScreenRig.Named("CircleRight"));
-        Assert.Equal(rig.View.itemDetectAreas[0].transform.position, circle.transform.position);
+        LevelScreenRig.AssertNear(rig.View.itemDetectAreas[0].transform.position, circle.transform.position);
         Assert.True(rig.Host.Headless.Audio.HasPlayed("right_click"));
         Assert.Same(step, rig.Level.CurStep);
         Assert.True(rig.Host.RunUntil(() => rig.Level.CurStep != step, 3f));
