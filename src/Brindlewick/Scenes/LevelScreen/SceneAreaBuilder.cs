@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Media.Video;
 using Brindlewick.Engine.UI;
@@ -28,6 +29,7 @@ internal static class SceneAreaBuilder
 
         var picture = kit.Stretch(area, "imageBg").gameObject.AddComponent<RawImage>();
         picture.raycastTarget = false;
+        picture.color = Color.White with { a = 0f };
         var player = picture.gameObject.AddComponent<VideoPlayer>();
         player.isLooping = true;
         player.playOnAwake = true;
