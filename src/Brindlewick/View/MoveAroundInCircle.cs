@@ -27,8 +27,9 @@ public sealed class MoveAroundInCircle : Behaviour
         {
             FillOrigin.Top => 0,
             FillOrigin.Bottom => -180,
-            FillOrigin.Left => -90,
-            FillOrigin.Right => 90,
+            // Left and right as they are seen: the angle is measured clockwise from the top.
+            FillOrigin.Left => 90,
+            FillOrigin.Right => -90,
             _ => degreeOffset,
         };
     }
