@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Resources;
@@ -15,7 +16,8 @@ public sealed class LevelDownloadPanel : BasePanel
 {
     public GameObject downloadingState = null!;
     public GameObject failedState = null!;
-    public Image progressFill = null!;
+    /// <summary>The bar's filled part, stretched from the left edge to the share of files that have arrived.</summary>
+    public RectTransform progressFill = null!;
     public Text textProgress = null!;
     public Button btnRetry = null!;
 
@@ -78,7 +80,9 @@ public sealed class LevelDownloadPanel : BasePanel
 
     private void ShowProgress()
     {
-        progressFill.fillAmount = expected == 0 ? 1f : arrived / (float)expected;
+        var share = expected == 0 ? 1f : arrived / (float)expected;
+        progressFill.anchorMax = new Vector2(share, 1f);
+        progressFill.gameObject.SetActive(share > 0f);
         textProgress.text = string.Create(CultureInfo.InvariantCulture, $"{arrived} of {expected} files");
     }
 }

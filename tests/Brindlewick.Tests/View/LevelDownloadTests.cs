@@ -48,7 +48,7 @@ public sealed class LevelDownloadTests : IClassFixture<GeneratedLevels>, IDispos
         Assert.Equal(SecondLevel, rig.Level.data.id);
         Assert.False(Panel.gameObject.activeSelf);
         Assert.Equal("7 of 7 files", Panel.textProgress.text);
-        Assert.Equal(1f, Panel.progressFill.fillAmount);
+        Assert.Equal(1f, Panel.progressFill.anchorMax.X);
         Assert.True(UIManager.Instance.Get<QuestionPopup>()!.gameObject.activeSelf);
         Assert.Empty(rig.Host.Logs.Errors);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Engine.UI;
 using Brindlewick.Scenes.Ui;
 using Brindlewick.UI;
 using Brindlewick.View;
@@ -24,11 +23,7 @@ internal static class DownloadPanelBuilder
         var downloading = kit.Stretch(card.transform, "Downloading");
         kit.Label(downloading, "Title", "Downloading level…", 56, new Vector2(860f, 90f), new Vector2(0f, 110f));
         var track = kit.Image(downloading, "ProgressTrack", "progress_bar_bg", BarSize, new Vector2(0f, -10f));
-        panel.progressFill = kit.Fill(track.transform, "ProgressFill", "progress_bar_fill");
-        panel.progressFill.type = ImageType.Filled;
-        panel.progressFill.fillMethod = FillMethod.Horizontal;
-        panel.progressFill.fillOrigin = (int)HorizontalFillOrigin.Left;
-        panel.progressFill.fillAmount = 0f;
+        panel.progressFill = kit.Fill(track.transform, "ProgressFill", "progress_bar_fill").rectTransform;
         panel.textProgress = kit.Label(downloading, "TextProgress", "", 36, new Vector2(700f, 60f), new Vector2(0f, -100f), color: UiPalette.InkSoft);
         panel.downloadingState = downloading.gameObject;
 
