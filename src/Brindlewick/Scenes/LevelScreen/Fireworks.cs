@@ -29,6 +29,7 @@ internal static class Fireworks
             burst.duration = 1.5f;
             burst.rateOverTime = 0f;
             burst.bursts = [new ParticleBurst(0f, 40)];
+            burst.simulationSpace = ParticleSimulationSpace.World;
             burst.shape = ParticleShape.Circle;
             burst.shapeRadius = 0.1f;
             burst.startSpeed = new MinMaxRange(2f, 4.5f);

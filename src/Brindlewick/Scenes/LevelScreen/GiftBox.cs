@@ -21,7 +21,7 @@ internal static class GiftBox
         var hint = kit.Image(root, "HintIcon", "button_round_orange", new Vector2(150f, 150f));
         hint.raycastTarget = false;
         kit.Image(hint.transform, "Icon", "icon_hint", new Vector2(96f, 96f)).raycastTarget = false;
-        gift.textHintRewardCount = kit.Label(hint.transform, "Count", "×2", 44, new Vector2(120f, 60f), new Vector2(0f, -20f), Anchors.Bottom, color: UiPalette.Light);
+        gift.textHintRewardCount = kit.Label(hint.transform, "Count", "×2", 44, new Vector2(120f, 60f), new Vector2(0f, -64f), Anchors.Bottom, color: UiPalette.Light);
         gift.hintIcon = hint.gameObject;
         gift.animator = root.gameObject.AddComponent<Animator>();
         gift.animator.controller = Controller;

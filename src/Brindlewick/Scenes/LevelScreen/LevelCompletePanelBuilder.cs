@@ -21,7 +21,7 @@ internal static class LevelCompletePanelBuilder
         root.gameObject.SetActive(false);
         var panel = root.gameObject.AddComponent<LevelCompletePanel>();
         panel.layer = UILayer.Common;
-        kit.Fill(root, "Dim", null, UiPalette.Dim);
+        kit.Fill(root, "Backdrop", null, UiPalette.Backdrop);
 
         var ribbon = kit.Image(root, "Ribbon", null, new Vector2(900f, 460f), new Vector2(0f, -30f), Anchors.Top);
         ribbon.sprite = ResourceManager.Load<Sprite>(RibbonPath);
