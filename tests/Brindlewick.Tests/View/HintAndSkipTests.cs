@@ -1,5 +1,6 @@
-using Brindlewick.Engine.UI.Events;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI.Events;
+
 
 namespace Brindlewick.Tests.View;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindlewick.Core;
-using Brindlewick.UI;
 using Brindlewick.View;
 
 namespace Brindlewick.Tests.View;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Engine.UI;
 using Brindlewick.Scenes.Ui;
 using Brindlewick.Services;
 using Brindlewick.View;

@@ -13,12 +13,8 @@ internal static class DownloadPanelBuilder
 
     public static void Build(UiKit kit, Transform canvas)
     {
-        var root = kit.Stretch(canvas, "LevelDownloadPanel");
-        root.gameObject.SetActive(false);
-        var panel = root.gameObject.AddComponent<LevelDownloadPanel>();
-        panel.layer = UILayer.Second;
-        kit.Fill(root, "Backdrop", null, UiPalette.Backdrop);
-        var card = kit.Image(root, "Card", "panel", new Vector2(960f, 440f));
+        var panel = FullScreenPanel.Build<LevelDownloadPanel>(kit, canvas, UILayer.Second);
+        var card = kit.Image(panel.transform, "Card", "panel", new Vector2(960f, 440f));
 
         var downloading = kit.Stretch(card.transform, "Downloading");
         kit.Label(downloading, "Title", "Downloading level…", 56, new Vector2(860f, 90f), new Vector2(0f, 110f));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brindlewick.Engine.Animation;
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
@@ -17,11 +16,8 @@ internal static class LevelCompletePanelBuilder
 
     public static void Build(UiKit kit, Transform canvas)
     {
-        var root = kit.Stretch(canvas, "LevelCompletePanel");
-        root.gameObject.SetActive(false);
-        var panel = root.gameObject.AddComponent<LevelCompletePanel>();
-        panel.layer = UILayer.Common;
-        kit.Fill(root, "Backdrop", null, UiPalette.Backdrop);
+        var panel = FullScreenPanel.Build<LevelCompletePanel>(kit, canvas, UILayer.Common);
+        var root = panel.transform;
 
         var ribbon = kit.Image(root, "Ribbon", null, new Vector2(900f, 460f), new Vector2(0f, -30f), Anchors.Top);
         ribbon.sprite = ResourceManager.Load<Sprite>(RibbonPath);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindlewick.Engine.Rendering;
-using Brindlewick.Engine.UI;
 using Brindlewick.Engine.UI.Layout;
 using Brindlewick.Scenes.Ui;
 using Brindlewick.View;
