@@ -5,9 +5,9 @@ using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Features;
 using Brindlewick.Resources;
+using Brindlewick.Scenes.LevelScreen;
 using Brindlewick.Services;
 using Brindlewick.UI;
-using Brindlewick.View;
 using System.Numerics;
 
 namespace Brindlewick.Scenes;
@@ -19,8 +19,7 @@ public static class GameSceneBuilder
     {
         var uiRoot = new GameObject("UIRoot");
         var canvas = AddCanvas(uiRoot);
-        var levelView = Child(canvas, "LevelView").AddComponent<LevelView>();
-        levelView.gameObject.SetActive(false);
+        var levelView = LevelScreenBuilder.Build(canvas.transform);
         AddFullScreenMask(canvas);
 
         var levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
