@@ -5,6 +5,7 @@ using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Features;
 using Brindlewick.Resources;
+using Brindlewick.Scenes.Meta;
 using Brindlewick.Services;
 using Brindlewick.UI;
 using Brindlewick.View;
@@ -21,7 +22,9 @@ public static class GameSceneBuilder
         var canvas = AddCanvas(uiRoot);
         var levelView = Child(canvas, "LevelView").AddComponent<LevelView>();
         levelView.gameObject.SetActive(false);
+        LevelSelectBuilder.Build(canvas.transform);
         AddFullScreenMask(canvas);
+        SettingsBuilder.Build(canvas.transform);
 
         var levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
         levelSystem.view = levelView;
