@@ -1,3 +1,7 @@
+using System.Reflection;
+using Brindlewick.Services.RemoteConfig;
+using Brindlewick.Services.Storage;
+
 namespace Brindlewick.Desktop;
 
 /// <summary>
@@ -32,4 +36,19 @@ public sealed class DesktopSettings
     public float FixedDeltaTime { get; set; }
 
     public AdSettings Ads { get; set; } = new();
+
+    /// <summary>A trailing "/" is dropped: object URLs are the root, "/" and the key.</summary>
+    public StorageClientOptions ToStorageOptions()
+    {
+        var root = BucketRoot.Length > 0 ? BucketRoot : GeneratedBucket();
+        return string.IsNullOrEmpty(root) ? new StorageClientOptions() : new StorageClientOptions { BucketRoot = root.TrimEnd('/') };
+    }
+
+    public RemoteConfigOptions ToRemoteConfigOptions() =>
+        new() { DocumentUrl = RemoteConfigUrl.Length > 0 ? RemoteConfigUrl : null };
+
+    /// <summary>The content generator's bucket folder, as the build found it.</summary>
+    private static string? GeneratedBucket() =>
+        typeof(DesktopSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == "BrindlewickBucketDir")?.Value;
 }

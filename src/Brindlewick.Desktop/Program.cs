@@ -4,6 +4,9 @@ using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Raylib;
+using Brindlewick.Services.Ads;
+using Brindlewick.Services.RemoteConfig;
+using Brindlewick.Services.Storage;
 
 var settings = SettingsLoader.Load(args);
 var window = new WindowOptions
@@ -22,5 +25,17 @@ using var host = new EngineHost(platform, new EngineOptions
     DataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null,
 }, new ConsoleLogSink());
 BrindlewickGame.Register(host);
+// Installed before the first scene: the remote configuration store and the cloud loader use these clients.
+StorageClient.Install(settings.ToStorageOptions());
+RemoteConfigClient.Install(settings.ToRemoteConfigOptions());
+AdNetwork.For(host).Options = new AdNetworkOptions
+{
+    BannerUnitId = settings.Ads.BannerUnitId,
+    InterstitialUnitId = settings.Ads.InterstitialUnitId,
+    RewardedUnitId = settings.Ads.RewardedUnitId,
+    MinLoadLatency = settings.Ads.MinLatencySeconds,
+    MaxLoadLatency = settings.Ads.MaxLatencySeconds,
+    FillRate = settings.Ads.FillRate,
+};
 host.LoadScene(BrindlewickGame.SplashScene);
 RaylibRunner.Run(host, platform, window);

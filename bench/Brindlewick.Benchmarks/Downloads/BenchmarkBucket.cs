@@ -1,3 +1,5 @@
+using Brindlewick.Resources;
+
 namespace Brindlewick.Benchmarks.Downloads;
 
 /// <summary>
@@ -12,7 +14,10 @@ internal static class BenchmarkBucket
     private const int Puzzles = 3;
     private const int BlocksPerPuzzle = 6;
 
-    public static IReadOnlyList<(string Key, int Length)> Objects { get; } = Layout().ToArray();
+    /// <summary>The game's request for each object, in the order the objects are listed.</summary>
+    public static IReadOnlyList<ResLoadArgs> Requests { get; } = Layout().Select(o => o.Request).ToArray();
+
+    public static IReadOnlyList<(string Key, int Length)> Objects { get; } = Layout().Select(o => (o.Request.FileFullPath, o.Length)).ToArray();
 
     public static long TotalBytes => Objects.Sum(o => (long)o.Length);
 
@@ -30,17 +35,18 @@ internal static class BenchmarkBucket
         }
     }
 
-    private static IEnumerable<(string Key, int Length)> Layout()
+    private static IEnumerable<(ResLoadArgs Request, int Length)> Layout()
     {
         for (var id = 2; id < 2 + Levels; id++)
         {
-            yield return ($"videos/{id}.mp4", 8_000_000);
+            var level = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            yield return (new LoadVideoArgs(level), 8_000_000);
             for (var image = 1; image <= 5; image++)
-                yield return ($"HiddenObjects/Level{id}/Level{id}_{image}.png", 30_000);
-            yield return ($"Data/LevelConfig{id}.xml", 3_000);
+                yield return (new LoadHiddenImageArgs(level, image.ToString(System.Globalization.CultureInfo.InvariantCulture)), 30_000);
+            yield return (new LoadLevelConfigArgs(level), 3_000);
         }
         for (var puzzle = 1; puzzle <= Puzzles; puzzle++)
             for (var block = 1; block <= BlocksPerPuzzle; block++)
-                yield return ($"PuzzleBlocks/{puzzle}/{puzzle}-{block}.png", 120_000);
+                yield return (new LoadPuzzleBlocksArgs(puzzle, block), 120_000);
     }
 }

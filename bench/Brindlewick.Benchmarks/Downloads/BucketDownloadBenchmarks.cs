@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Brindlewick.Engine;
+using Brindlewick.Resources;
 using Brindlewick.Services.Storage;
 using Brindlewick.Tests.Support.Http;
 
@@ -8,7 +10,8 @@ namespace Brindlewick.Benchmarks.Downloads;
 
 /// <summary>
 /// Fills an empty cache with every object of the bucket from a loopback HTTP server (the test server, in this
-/// process), four transfers at once: the storage client against curl fetching the same files from the same server.
+/// process), four transfers at once: the storage client, and the game's cloud loader with its manifest and its
+/// main-thread delivery, against curl fetching the same files from the same server.
 /// </summary>
 [Config(typeof(DownloadConfig))]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 15)]
@@ -25,6 +28,11 @@ public class BucketDownloadBenchmarks
     private string ClientCache => Path.Combine(root, "cache-client");
 
     private string CurlCache => Path.Combine(root, "cache-curl");
+
+    private string LoaderData => Path.Combine(root, "data-loader");
+
+    private HeadlessHost? loaderHost;
+    private CloudResLoader loader = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -45,8 +53,20 @@ public class BucketDownloadBenchmarks
     [IterationSetup]
     public void EmptyTheCaches()
     {
-        foreach (var cache in new[] { ClientCache, CurlCache })
+        loaderHost?.Dispose();
+        loaderHost = null;
+        foreach (var cache in new[] { ClientCache, CurlCache, LoaderData })
             if (Directory.Exists(cache)) Directory.Delete(cache, recursive: true);
+    }
+
+    /// <summary>A first start of the game: an empty data folder, the storage client installed, a fresh manifest.</summary>
+    [IterationSetup(Target = nameof(CloudLoader))]
+    public void StartTheLoader()
+    {
+        EmptyTheCaches();
+        loaderHost = new HeadlessHost(new EngineOptions { DataDirectory = LoaderData, ApplicationDirectory = root });
+        StorageClient.Install(new StorageClientOptions { BucketRoot = bucketRoot, MaxConnections = TransfersAtOnce });
+        loader = new CloudResLoader();
     }
 
     [Benchmark(Baseline = true)]
@@ -63,9 +83,24 @@ public class BucketDownloadBenchmarks
         Task.WhenAll(BenchmarkBucket.Objects.Select(o =>
             client.GetReferenceFromUrl($"{bucketRoot}/{o.Key}").DownloadToFileAsync(Path.Combine(ClientCache, o.Key))));
 
+    /// <summary>Every request of the level content; done when the last completion has been delivered by a tick.</summary>
+    [Benchmark]
+    public void CloudLoader()
+    {
+        var remaining = BenchmarkBucket.Requests.Count;
+        foreach (var request in BenchmarkBucket.Requests)
+            loader.DownloadAsync(request, item => remaining -= item.downloaded ? 1 : throw new InvalidOperationException($"{item.GetHash()} failed"));
+        while (remaining > 0)
+        {
+            Thread.Sleep(1);
+            loader.Tick();
+        }
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {
+        loaderHost?.Dispose();
         client.Dispose();
         server.Dispose();
         Directory.Delete(root, recursive: true);

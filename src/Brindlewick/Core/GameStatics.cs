@@ -24,6 +24,8 @@ public static class GameStatics
         UIManager.ResetStatics();
         AudioManager.ResetStatics();
         RemoteConfigStore.ResetStatics();
-        AdSdk.ResetStatics();
+        AdManager.ResetStatics();
+        GameAd.ResetStatics();
+        AdButton.ResetStatics();
     }
 }

@@ -2,6 +2,7 @@ using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Timing;
 using Brindlewick.Services;
+using Brindlewick.Services.Ads;
 
 namespace Brindlewick.Core;
 
@@ -23,7 +24,7 @@ public sealed class StartImage : Behaviour
     protected override void Start()
     {
         RemoteConfigStore.Instance!.FetchDataSuccess += OnFetchDataSuccess;
-        AdSdk.InterstitialLoaded += OnInterstitialLoaded;
+        AdNetwork.Current.Interstitials.Loaded += OnInterstitialLoaded;
     }
 
     protected override void Update()
@@ -38,7 +39,7 @@ public sealed class StartImage : Behaviour
     protected override void OnDestroy()
     {
         if (RemoteConfigStore.Instance.IsAlive()) RemoteConfigStore.Instance!.FetchDataSuccess -= OnFetchDataSuccess;
-        AdSdk.InterstitialLoaded -= OnInterstitialLoaded;
+        AdNetwork.Current.Interstitials.Loaded -= OnInterstitialLoaded;
     }
 
     internal void OnFetchDataSuccess() => isRemoteConfigLoadFinish = true;
@@ -47,7 +48,7 @@ public sealed class StartImage : Behaviour
     {
         Log.Debug("interstitial ad loaded");
         if (SceneManager.GetActiveScene().buildIndex == BrindlewickGame.SplashScene && !isAdLoadFinish)
-            AdSdk.ShowInterstitial(adUnitId);
+            AdNetwork.Current.Interstitials.Show(adUnitId);
         isAdLoadFinish = true;
     }
 

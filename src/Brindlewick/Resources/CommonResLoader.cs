@@ -1,4 +1,5 @@
 using Brindlewick.Engine;
+using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Storage;
 
 namespace Brindlewick.Resources;
@@ -19,7 +20,11 @@ public sealed class CommonResLoader : ILoader
 
     public string? LoadText(ResLoadArgs args) => ResourceManager.Load<TextAsset>(args.FilePath)?.text;
 
+    public Sprite? LoadSprite(ResLoadArgs args) => ResourceManager.Load<Sprite>(args.FilePath);
+
     public string LoadVideoURL(ResLoadArgs args) => "file:///" + Application.dataPath + "/Resources/" + args.FileFullPath;
+
+    public void LoadSpriteAsync(ResLoadArgs args, Action<Sprite?>? loadFinish) => loadFinish?.Invoke(LoadSprite(args));
 
     public void LoadTextAsync(ResLoadArgs args, Action<string?>? loadFinish) => loadFinish?.Invoke(LoadText(args));
 

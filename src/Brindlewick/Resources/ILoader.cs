@@ -1,3 +1,5 @@
+using Brindlewick.Engine.Media;
+
 namespace Brindlewick.Resources;
 
 /// <summary>Where level content comes from: the built-in resources or the download cache.</summary>
@@ -11,8 +13,13 @@ public interface ILoader
 
     string? LoadText(ResLoadArgs args);
 
-    /// <summary>A location the video player can open.</summary>
-    string LoadVideoURL(ResLoadArgs args);
+    /// <summary>A sprite of the whole picture; none from a loader that only serves pictures asynchronously.</summary>
+    Sprite? LoadSprite(ResLoadArgs args);
+
+    /// <summary>A location the video player can open; none from a loader that only serves videos asynchronously.</summary>
+    string? LoadVideoURL(ResLoadArgs args);
+
+    void LoadSpriteAsync(ResLoadArgs args, Action<Sprite?>? loadFinish);
 
     void LoadTextAsync(ResLoadArgs args, Action<string?>? loadFinish);
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brindlewick.Core;
+using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Media.Audio;
 using EngineResources = Brindlewick.Engine.Storage.Resources;
 
@@ -17,13 +18,15 @@ public static class ResourceManager
     private const int BlocksPerPuzzle = 6;
 
     private static ILoader? curLoader;
-    private static ILoader? cloud;
+    private static CloudResLoader? cloud;
+    private static ILoader? cloudStandIn;
     private static CommonResLoader? common;
 
+    /// <summary>The one <see cref="CloudResLoader"/>, made on first use (which opens the cache manifest); tests may put a stand-in here.</summary>
     public static ILoader cloudLoader
     {
-        get => cloud ??= new CloudResLoader();
-        internal set => cloud = value;
+        get => cloudStandIn ?? (cloud ??= new CloudResLoader());
+        internal set => cloudStandIn = value;
     }
 
     public static CommonResLoader commonResLoader => common ??= new CommonResLoader();
@@ -39,6 +42,8 @@ public static class ResourceManager
     public static string? LoadText(ResLoadArgs args) => CurrentLoader.LoadText(args);
 
     public static void LoadTextAsync(ResLoadArgs args, Action<string?>? loadFinish) => CurrentLoader.LoadTextAsync(args, loadFinish);
+
+    public static void LoadSpriteAsync(ResLoadArgs args, Action<Sprite?>? loadFinish) => CurrentLoader.LoadSpriteAsync(args, loadFinish);
 
     public static void LoadVideoURLAsync(ResLoadArgs args, Action<string>? loadFinish) => CurrentLoader.LoadVideoURLAsync(args, loadFinish);
 
@@ -84,6 +89,7 @@ public static class ResourceManager
     {
         curLoader = null;
         cloud = null;
+        cloudStandIn = null;
         common = null;
     }
 }

@@ -5,6 +5,7 @@ using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Scenes.Ui;
 using Brindlewick.Services;
+using Brindlewick.Services.Ads;
 using EngineResources = Brindlewick.Engine.Storage.Resources;
 
 namespace Brindlewick.Scenes;
@@ -26,6 +27,23 @@ public static class SplashSceneBuilder
         kit.Label(canvas.transform, "Loading", "Loading…", 40, new(600, 80), new(0, 70), Anchors.Bottom, color: UiPalette.Light);
 
         new GameObject("RemoteConfigStore").AddComponent<RemoteConfigStore>();
-        _ = new GameObject("AdManager");
+        BuildAdManager();
+    }
+
+    /// <summary>
+    /// The ad manager with the ad network's manager object below it (inactive until the ad manager starts it), and
+    /// beside it the event logger and the developer ad test panel.
+    /// </summary>
+    internal static void BuildAdManager()
+    {
+        var managerObject = new GameObject("AdManager");
+        var sdkObject = new GameObject("AdSdkManager");
+        sdkObject.transform.SetParent(managerObject.transform, worldPositionStays: false);
+        sdkObject.SetActive(false);
+        var sdkManager = sdkObject.AddComponent<AdSdkManager>();
+        var adManager = managerObject.AddComponent<AdManager>();
+        managerObject.AddComponent<EventLogger>();
+        managerObject.AddComponent<AdTestPanel>();
+        sdkManager.initializationComplete = adManager.OnAdSdkInitComplete;
     }
 }

@@ -1,5 +1,6 @@
 using Brindlewick.Core;
 using Brindlewick.Engine;
+using Brindlewick.Engine.Media;
 using Brindlewick.Resources;
 using Brindlewick.Tests.Support;
 
@@ -66,6 +67,23 @@ public sealed class ResourceManagerTests : IDisposable
         Assert.Equal(GameContent.LevelConfig(), text);
         Assert.Null(ResourceManager.LoadText(new LoadLevelConfigArgs("999")));
         Assert.Equal("file:///" + Application.dataPath + "/Resources/videos/101.mp4", url);
+    }
+
+    [Fact]
+    public void With_the_built_in_loader_a_sprite_callback_has_run_when_the_request_returns()
+    {
+        var picture = new LoadHiddenImageArgs("101", "2");
+        var file = Path.Combine(game.ResourcesDirectory, picture.FileFullPath);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, TestPictures.Png(6, 4));
+        ResourceManager.SetLoader(ResourceManager.commonResLoader);
+        var sprites = new List<Sprite?>();
+
+        ResourceManager.LoadSpriteAsync(picture, sprites.Add);
+        ResourceManager.LoadSpriteAsync(new LoadHiddenImageArgs("101", "9"), sprites.Add);
+
+        Assert.Equal((6, 4), (sprites[0]!.texture.width, sprites[0]!.texture.height));
+        Assert.Null(sprites[1]);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Brindlewick.Core;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Services.Ads;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Scenes;
@@ -9,7 +10,12 @@ public sealed class SplashTimingTests : IDisposable
     private const float FrameTime = 0.25f;
     private readonly TempGame game = new();
 
-    public SplashTimingTests() => GameContent.WriteBuiltIn(game, 4, 8, 15);
+    public SplashTimingTests()
+    {
+        GameContent.WriteBuiltIn(game, 4, 8, 15);
+        // The only interstitial notifications are the ones each case sends.
+        AdNetwork.For(game.Host).Options = new AdNetworkOptions { FailAllRequests = true };
+    }
 
     public void Dispose() => game.Dispose();
 

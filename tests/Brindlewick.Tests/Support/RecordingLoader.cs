@@ -1,3 +1,4 @@
+using Brindlewick.Engine.Media;
 using Brindlewick.Resources;
 
 namespace Brindlewick.Tests.Support;
@@ -17,7 +18,11 @@ public sealed class RecordingLoader : ILoader
 
     public string? LoadText(ResLoadArgs args) => Texts.GetValueOrDefault(args.FileFullPath);
 
+    public Sprite? LoadSprite(ResLoadArgs args) => null;
+
     public string LoadVideoURL(ResLoadArgs args) => "cache://" + args.FileFullPath;
+
+    public void LoadSpriteAsync(ResLoadArgs args, Action<Sprite?>? loadFinish) => loadFinish?.Invoke(null);
 
     public void LoadTextAsync(ResLoadArgs args, Action<string?>? loadFinish) => loadFinish?.Invoke(LoadText(args));
 

@@ -1,0 +1,205 @@
+using System.Text;
+using System.Xml;
+using Brindlewick.Engine.Diagnostics;
+using Brindlewick.Engine.Storage;
+using Brindlewick.Services.Storage;
+
+namespace Brindlewick.Resources;
+
+/// <summary>
+/// DownloadedFileInfo.xml: one <c>item</c> per cached file under the root <c>infos</c>, in the order the downloads
+/// completed, its <c>hash</c> the file's key. The keys are kept in memory too; both change under one lock, the
+/// document itself, because downloads complete on worker threads. Each change is written to disk before the call
+/// returns; changes that arrive while a write is under way share the next write.
+/// </summary>
+public sealed class DownloadManifest
+{
+    public const string FileName = "DownloadedFileInfo.xml";
+    private const string RootName = "infos";
+    private const string ItemName = "item";
+    private const string KeyAttribute = "hash";
+    private const string Declaration = "<?xml version=\"1.0\" encoding=\"UTF-8\"?>";
+
+    private static readonly XmlWriterSettings WriteSettings = new() { Indent = true, OmitXmlDeclaration = true };
+
+    private readonly string path;
+    private readonly Logger logger;
+    private readonly XmlDocument downloadedInfoXml;
+    private readonly List<string> allDownloadedPersistPathID = [];
+    private readonly object writeLock = new();
+    private int changes;
+    private int lastChangeOnDisk = -1;
+
+    private DownloadManifest(string path, Logger logger, XmlDocument document)
+    {
+        this.path = path;
+        this.logger = logger;
+        downloadedInfoXml = document;
+    }
+
+    /// <summary>Keys in manifest order; a key listed twice in the file is listed twice here.</summary>
+    public IReadOnlyList<string> Keys
+    {
+        get
+        {
+            lock (downloadedInfoXml) return allDownloadedPersistPathID.ToArray();
+        }
+    }
+
+    /// <summary>
+    /// Reads the manifest at <paramref name="path"/>, or creates it empty. One that cannot be read is kept aside and
+    /// replaced by a manifest of the files actually in <paramref name="cacheFolder"/>.
+    /// </summary>
+    public static DownloadManifest Open(string path, string cacheFolder, Logger logger)
+    {
+        if (!File.Exists(path))
+        {
+            var created = new DownloadManifest(path, logger, EmptyDocument());
+            created.SaveUpTo(0);
+            return created;
+        }
+        try
+        {
+            var manifest = new DownloadManifest(path, logger, ReadDocument(path));
+            manifest.allDownloadedPersistPathID.AddRange(manifest.ItemElements().Select(e => e.GetAttribute(KeyAttribute)).Where(k => k.Length > 0));
+            return manifest;
+        }
+        catch (Exception exception) when (exception is XmlException or InvalidDataException)
+        {
+            var copy = AtomicFile.KeepCopyOfBadFile(path);
+            logger.Write(LogLevel.Error, $"download manifest {path} cannot be read ({exception.Message}); it is rebuilt from the cached files, the bad file is kept as {copy}");
+            return Rebuild(path, cacheFolder, logger);
+        }
+    }
+
+    public bool Contains(string key)
+    {
+        lock (downloadedInfoXml) return allDownloadedPersistPathID.Contains(key);
+    }
+
+    /// <summary>Lists the key and writes the manifest; false when it was listed already.</summary>
+    public bool Record(string key)
+    {
+        int change;
+        lock (downloadedInfoXml)
+        {
+            if (allDownloadedPersistPathID.Contains(key)) return false;
+            Append(key);
+            change = ++changes;
+        }
+        SaveUpTo(change);
+        return true;
+    }
+
+    /// <summary>Removes every listing of the key and writes the manifest.</summary>
+    public void Forget(string key)
+    {
+        int change;
+        lock (downloadedInfoXml)
+        {
+            allDownloadedPersistPathID.RemoveAll(k => k == key);
+            foreach (var item in ItemElements().Where(e => e.GetAttribute(KeyAttribute) == key).ToList())
+                downloadedInfoXml.DocumentElement!.RemoveChild(item);
+            change = ++changes;
+        }
+        SaveUpTo(change);
+    }
+
+    private static XmlDocument EmptyDocument()
+    {
+        var document = new XmlDocument();
+        document.AppendChild(document.CreateElement(RootName));
+        return document;
+    }
+
+    private static XmlDocument ReadDocument(string path)
+    {
+        var document = new XmlDocument();
+        using (var reader = XmlReader.Create(path, new XmlReaderSettings { IgnoreWhitespace = true, IgnoreComments = true }))
+            document.Load(reader);
+        if (document.DocumentElement?.Name != RootName)
+            throw new InvalidDataException($"the root element is <{document.DocumentElement?.Name}>, not <{RootName}>");
+        return document;
+    }
+
+    private static DownloadManifest Rebuild(string path, string cacheFolder, Logger logger)
+    {
+        var manifest = new DownloadManifest(path, logger, EmptyDocument());
+        foreach (var key in CachedKeys(cacheFolder)) manifest.Append(key);
+        manifest.SaveUpTo(0);
+        return manifest;
+    }
+
+    /// <summary>Complete, non-empty files of the cache, by key in ordinal order; transfers still under way are left out.</summary>
+    private static IEnumerable<string> CachedKeys(string cacheFolder)
+    {
+        if (!Directory.Exists(cacheFolder)) return [];
+        return new DirectoryInfo(cacheFolder).EnumerateFiles("*", SearchOption.AllDirectories)
+            .Where(file => !file.Name.EndsWith(StorageClient.TemporaryFileSuffix, StringComparison.Ordinal) && file.Length > 0)
+            .Select(file => Path.GetRelativePath(cacheFolder, file.FullName).Replace(Path.DirectorySeparatorChar, '/'))
+            .Where(IsSafeKey)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+    }
+
+    private static bool IsSafeKey(string key)
+    {
+        try
+        {
+            ObjectKey.Parse(key);
+            return true;
+        }
+        catch (StorageException)
+        {
+            return false;
+        }
+    }
+
+    private void Append(string key)
+    {
+        allDownloadedPersistPathID.Add(key);
+        var item = downloadedInfoXml.CreateElement(ItemName);
+        item.SetAttribute(KeyAttribute, key);
+        downloadedInfoXml.DocumentElement!.AppendChild(item);
+    }
+
+    private IEnumerable<XmlElement> ItemElements() => downloadedInfoXml.DocumentElement!.ChildNodes.OfType<XmlElement>();
+
+    /// <summary>
+    /// Writes the document unless a write that began after change number <paramref name="change"/> already holds it.
+    /// The document lock is held only to take the text, so completions go on being recorded during the disk write.
+    /// </summary>
+    private void SaveUpTo(int change)
+    {
+        lock (writeLock)
+        {
+            if (lastChangeOnDisk >= change) return;
+            string text;
+            int snapshot;
+            lock (downloadedInfoXml)
+            {
+                text = ToText();
+                snapshot = changes;
+            }
+            try
+            {
+                AtomicFile.WriteAllText(path, text);
+                lastChangeOnDisk = snapshot;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // The keys stay listed for this run; the next start fetches what the file failed to keep.
+                logger.Write(LogLevel.Error, $"download manifest {path} cannot be written: {exception.Message}");
+            }
+        }
+    }
+
+    /// <summary>The declaration is written by hand: XML writers print the encoding name in lower case.</summary>
+    private string ToText()
+    {
+        var text = new StringBuilder(Declaration).Append(WriteSettings.NewLineChars);
+        using (var writer = XmlWriter.Create(text, WriteSettings))
+            downloadedInfoXml.DocumentElement!.WriteTo(writer);
+        return text.ToString();
+    }
+}

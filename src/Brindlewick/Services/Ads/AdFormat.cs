@@ -1,0 +1,8 @@
+namespace Brindlewick.Services.Ads;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    RewardedVideo,
+}

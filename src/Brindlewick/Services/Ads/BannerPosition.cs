@@ -1,0 +1,7 @@
+namespace Brindlewick.Services.Ads;
+
+public enum BannerPosition
+{
+    TopCenter,
+    BottomCenter,
+}

@@ -1,0 +1,89 @@
+using Brindlewick.Resources;
+
+namespace Brindlewick.Tests.Resources;
+
+public sealed class CloudCacheRepairTests : IDisposable
+{
+    private readonly CloudLoaderBed bed = new();
+
+    public void Dispose() => bed.Dispose();
+
+    public static TheoryData<string> DamagedManifests => new()
+    {
+        "",
+        "not xml at all",
+        "<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n<infos>\n  <item hash=\"videos/12.mp4\"",
+        "<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n<files />",
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedManifests))]
+    public void A_damaged_manifest_is_kept_aside_and_rebuilt_from_the_complete_files_in_the_cache(string damaged)
+    {
+        WriteCacheFile("videos/12.mp4", 500);
+        WriteCacheFile("HiddenObjects/Level12/Level12_1.png", 300);
+        WriteCacheFile("HiddenObjects/Level12/Level12_2.png", 0);
+        WriteCacheFile("Data/.LevelConfig12.xml.0123456789abcdef.part", 100);
+        File.WriteAllText(bed.ManifestPath, damaged);
+
+        var loader = bed.Restart();
+
+        Assert.Equal(["HiddenObjects/Level12/Level12_1.png", "videos/12.mp4"], bed.ManifestKeys());
+        Assert.Equal(bed.ManifestKeys(), loader.allDownloadedPersistPathID);
+        var copy = Assert.Single(Directory.GetFiles(bed.Services.DataFolder, $"{DownloadManifest.FileName}.bad-*"));
+        Assert.Equal(damaged, File.ReadAllText(copy));
+        Assert.Contains(bed.Services.Host.Logs.Errors, e => e.Contains("cannot be read") && e.Contains("rebuilt from the cached files"));
+
+        loader.DownloadAsync(new LoadVideoArgs("12"), bed.Record());
+        bed.Tick();
+        Assert.Single(bed.Deliveries);
+        Assert.Empty(bed.Services.Server.Requests);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_listed_file_that_is_missing_or_empty_is_downloaded_again_and_listed_once(bool leaveEmptyFile)
+    {
+        var video = new LoadVideoArgs("12");
+        var content = bed.AddObject(video.FileFullPath);
+        bed.Loader.DownloadAsync(video, bed.Record());
+        bed.RunUntilDelivered(1);
+        if (leaveEmptyFile) File.WriteAllBytes(bed.CachePath(video.FileFullPath), []);
+        else File.Delete(bed.CachePath(video.FileFullPath));
+
+        var loader = bed.Restart();
+        loader.DownloadAsync(video, bed.Record());
+        bed.RunUntilDelivered(1);
+
+        Assert.True(bed.Deliveries[0].Item.downloaded);
+        Assert.Equal(content, File.ReadAllBytes(bed.CachePath(video.FileFullPath)));
+        Assert.Equal([video.FileFullPath], bed.ManifestKeys());
+        Assert.Equal(2, bed.Services.Server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_key_listed_twice_by_an_older_manifest_is_kept_as_listed()
+    {
+        WriteCacheFile("videos/12.mp4", 500);
+        File.WriteAllText(bed.ManifestPath, """
+            <?xml version="1.0" encoding="UTF-8"?>
+            <infos>
+              <item hash="videos/12.mp4" />
+              <item hash="videos/12.mp4" />
+            </infos>
+            """);
+
+        var loader = bed.Restart();
+
+        Assert.Equal(["videos/12.mp4", "videos/12.mp4"], loader.allDownloadedPersistPathID);
+        Assert.Empty(bed.Services.Host.Logs.Errors);
+    }
+
+    private void WriteCacheFile(string key, int length)
+    {
+        var path = bed.CachePath(key);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, new byte[length]);
+    }
+}
