@@ -22,6 +22,7 @@ public static class GameSceneBuilder
         var canvas = AddCanvas(uiRoot);
         var levelView = Child(canvas, "LevelView").AddComponent<LevelView>();
         levelView.gameObject.SetActive(false);
+        PuzzleBuilder.Build(canvas.transform);
         LevelSelectBuilder.Build(canvas.transform);
         AddFullScreenMask(canvas);
         SettingsBuilder.Build(canvas.transform);

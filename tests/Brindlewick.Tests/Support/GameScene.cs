@@ -1,5 +1,7 @@
 using Brindlewick.Core;
 using Brindlewick.Resources;
+using Brindlewick.Scenes;
+using Brindlewick.Services.Ads;
 
 namespace Brindlewick.Tests.Support;
 
@@ -11,6 +13,8 @@ public sealed class GameScene : IDisposable
 {
     public static readonly int[] LevelIds = Enumerable.Range(11, 10).ToArray();
 
+    private const int AdManagerScene = 7;
+
     public GameScene()
     {
         GameContent.WriteBuiltIn(Game, LevelIds);
@@ -19,6 +23,20 @@ public sealed class GameScene : IDisposable
     public TempGame Game { get; } = new();
 
     public RecordingLoader Cloud { get; } = new();
+
+    /// <summary>
+    /// The splash scene's ad manager over a network with <paramref name="options"/>, started before <see cref="Start"/>
+    /// as the splash starts it; it lives on into the game scene.
+    /// </summary>
+    public AdNetwork StartAds(AdNetworkOptions options)
+    {
+        var network = AdNetwork.For(Game.Host);
+        network.Options = options;
+        Game.Host.Scenes.Register(AdManagerScene, "AdManager", SplashSceneBuilder.BuildAdManager);
+        Game.Host.LoadScene(AdManagerScene);
+        Game.Host.RunFrames(2);
+        return network;
+    }
 
     public LevelSystem Start()
     {

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tweening;
 using Brindlewick.Engine.UI;
 using Brindlewick.Scenes.Ui;
+using Brindlewick.Services;
 using Brindlewick.UI;
 
 namespace Brindlewick.Scenes.Meta;
@@ -47,6 +49,23 @@ public static class MetaFrames
     /// <summary>The round close button overlapping the window's top-right corner.</summary>
     public static Button CloseButton(UiKit kit, Transform window) =>
         kit.Button(window, "BtnClose", "button_round", new Vector2(96f, 96f), new Vector2(24f, 24f), Anchors.TopRight, icon: "icon_close").WithClickSound();
+
+    /// <summary>
+    /// An orange button paid by a rewarded video: the video mark shows while one is ready, a dimmed "Loading…" cover
+    /// while none is.
+    /// </summary>
+    public static AdButton RewardButton(UiKit kit, Transform parent, string name, Vector2 size, Vector2 position, string label, string icon)
+    {
+        var button = kit.Button(parent, name, "button_orange", size, position, label: label, icon: icon).WithClickSound();
+        var adButton = button.gameObject.AddComponent<AdButton>();
+        adButton.loaded = kit.Image(button.transform, "Loaded", "icon_ad", new Vector2(64f, 64f), new Vector2(-20f, 0f), Anchors.Right).gameObject;
+        adButton.loaded.GetComponent<Image>()!.raycastTarget = false;
+        var cover = kit.Fill(button.transform, "Loading", "button_orange", new Color(0.3f, 0.3f, 0.3f, 0.75f));
+        cover.raycastTarget = false;
+        kit.Label(cover.transform, "Text", "Loading…", 30, new Vector2(size.X - 40f, 40f), new Vector2(0f, -size.Y / 2f + 26f), color: UiPalette.Light);
+        adButton.loading = cover.gameObject;
+        return adButton;
+    }
 
     private static T Hide<T>(T panel, UILayer layer) where T : BasePanel
     {
