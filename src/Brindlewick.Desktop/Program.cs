@@ -4,13 +4,16 @@ using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Raylib;
+using Brindlewick.Engine.Storage;
 using Brindlewick.Services.Ads;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
 
 var settings = SettingsLoader.Load(args);
+var dataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null;
 var window = new WindowOptions
 {
+    PlacementFile = Path.Combine(new AppFolders(dataDirectory, null).PersistentDataPath, WindowPlacementFile.FileName),
     Width = settings.WindowWidth,
     Height = settings.WindowHeight,
     Frames = settings.Frames,
@@ -22,7 +25,7 @@ RaylibRunner.OpenWindow(window);
 var platform = new RaylibPlatform(new SystemClock(TimeSpan.FromDays(settings.ClockOffsetDays)));
 using var host = new EngineHost(platform, new EngineOptions
 {
-    DataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null,
+    DataDirectory = dataDirectory,
 }, new ConsoleLogSink());
 BrindlewickGame.Register(host);
 // Installed before the first scene: the remote configuration store and the cloud loader use these clients.

@@ -1,66 +1,80 @@
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using System.Runtime.CompilerServices;
 using EngineTexture = Brindlewick.Engine.Media.Texture2D;
 
 namespace Brindlewick.Engine.Raylib;
 
 /// <summary>
 /// The GPU copy of each engine texture: uploaded on first draw, updated in place when its pixels change (video
-/// frames), freed when the engine reports it unused.
+/// frames). A copy is freed when the engine reports its texture unused, and also as soon as the texture itself has
+/// been garbage collected: textures made at run time (screen captures, pictures of downloads) can then never be drawn
+/// again, and their pixel arrays, as large as the GPU copies, make the collector run in step with what they hold.
+/// The cache holds textures weakly, so it never keeps one alive.
 /// </summary>
-internal sealed class GpuTextureCache : IDisposable
+internal sealed class GpuTextureCache(IGpuTextures gpu) : IDisposable
 {
-    private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly ConditionalWeakTable<EngineTexture, Entry> lookup = new();
+    private readonly List<Entry> entries = [];
 
-    public Texture2D Get(EngineTexture texture)
+    /// <summary>GPU copies held now.</summary>
+    public int Count => entries.Count;
+
+    /// <summary>Uploads into new GPU textures since the start.</summary>
+    public int Created { get; private set; }
+
+    /// <summary>Uploads into existing GPU textures since the start.</summary>
+    public int Updated { get; private set; }
+
+    public uint Get(EngineTexture texture)
     {
-        if (entries.TryGetValue(texture, out var entry))
+        if (lookup.TryGetValue(texture, out var entry))
         {
             if (entry.Version != texture.version)
             {
-                Upload(texture, entry.Gpu);
-                entries[texture] = entry with { Version = texture.version };
+                gpu.Update(entry.Id, texture);
+                entry.Version = texture.version;
+                Updated++;
             }
-            return entry.Gpu;
+            return entry.Id;
         }
-        var gpu = Create(texture);
-        entries[texture] = new Entry(gpu, texture.version);
-        return gpu;
+        entry = new Entry(new WeakReference<EngineTexture>(texture), gpu.Create(texture), texture.version);
+        lookup.Add(texture, entry);
+        entries.Add(entry);
+        Created++;
+        return entry.Id;
     }
 
-    public void Release(Func<EngineTexture, bool> isInUse)
+    /// <summary>Once per frame: frees the copies of collected textures.</summary>
+    public void Sweep() => entries.RemoveAll(entry =>
     {
-        foreach (var texture in entries.Keys.Where(t => !isInUse(t)).ToArray())
+        if (entry.Texture.TryGetTarget(out _)) return false;
+        gpu.Delete(entry.Id);
+        return true;
+    });
+
+    public void Release(Func<object, bool> isInUse) => entries.RemoveAll(entry =>
+    {
+        if (entry.Texture.TryGetTarget(out var texture))
         {
-            UnloadTexture(entries[texture].Gpu);
-            entries.Remove(texture);
+            if (isInUse(texture)) return false;
+            lookup.Remove(texture);
         }
-    }
+        gpu.Delete(entry.Id);
+        return true;
+    });
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values) UnloadTexture(entry.Gpu);
+        foreach (var entry in entries) gpu.Delete(entry.Id);
         entries.Clear();
+        lookup.Clear();
     }
 
-    private static unsafe Texture2D Create(EngineTexture texture)
+    private sealed class Entry(WeakReference<EngineTexture> texture, uint id, int version)
     {
-        Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
-        {
-            var id = Rlgl.LoadTexture(pixels, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, 1);
-            gpu = new Texture2D { Id = id, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
-        SetTextureFilter(gpu, texture.filterMode == Media.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        SetTextureWrap(gpu, TextureWrap.Clamp);
-        return gpu;
-    }
+        public WeakReference<EngineTexture> Texture { get; } = texture;
 
-    private static unsafe void Upload(EngineTexture texture, Texture2D gpu)
-    {
-        fixed (byte* pixels = texture.Pixels)
-            UpdateTexture(gpu, pixels);
-    }
+        public uint Id { get; } = id;
 
-    private readonly record struct Entry(Texture2D Gpu, int Version);
+        public int Version { get; set; } = version;
+    }
 }

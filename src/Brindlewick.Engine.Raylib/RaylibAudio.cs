@@ -35,9 +35,10 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         var stream = LoadAudioStream((uint)clip.frequency, 32, (uint)clip.channels);
         var playback = new Playback(stream, reader, new float[FramesPerBuffer * clip.channels]);
         playing[voice] = playback;
+        // The mixer thread may take the first buffers the moment the stream plays: a muted voice must already be silent.
+        SetAudioStreamVolume(stream, VolumeOf(voice));
         Fill(voice, playback);
         PlayAudioStream(stream);
-        Update(voice);
     }
 
     public void Stop(AudioVoice voice)
@@ -49,7 +50,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     public void Update(AudioVoice voice)
     {
         if (!playing.TryGetValue(voice, out var playback)) return;
-        SetAudioStreamVolume(playback.Stream, voice.Muted ? 0f : voice.Volume);
+        SetAudioStreamVolume(playback.Stream, VolumeOf(voice));
         if (voice.IsPaused) PauseAudioStream(playback.Stream);
         else ResumeAudioStream(playback.Stream);
     }
@@ -67,6 +68,8 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         if (ready) CloseAudioDevice();
         ready = false;
     }
+
+    private static float VolumeOf(AudioVoice voice) => voice.Muted ? 0f : voice.Volume;
 
     private static unsafe void Fill(AudioVoice voice, Playback playback)
     {

@@ -8,7 +8,9 @@ namespace Brindlewick.Engine.Raylib;
 
 /// <summary>
 /// Desktop input: the left mouse button is one touch, the wheel is a two-finger pinch about the pointer (and also
-/// scrolls scroll views), keys map to the engine's key codes. Screen y is flipped to the engine's bottom-left origin.
+/// scrolls scroll views), keys map to the engine's key codes. Where raylib reports touch points (a touch screen on a
+/// platform that has them), those are the touches instead, and the mouse it emulates from the first finger is not
+/// added again. Screen y is flipped to the engine's bottom-left origin.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -16,12 +18,15 @@ public sealed class RaylibInput : IInputSource
     private const int PinchFirstFinger = 1;
     private const int PinchSecondFinger = 2;
 
+    /// <summary>Real touch ids are moved past the mouse's and the pinch's fingers so they never meet.</summary>
+    private const int FirstRealFinger = 16;
+
     private readonly WheelPinch pinch = new();
     private bool wasFocused = true;
 
     public void ReadFrame(InputFrame frame)
     {
-        var height = GetScreenHeight();
+        var height = GetRenderHeight();
         var mouse = GetMousePosition();
         var pointer = new Vector2(mouse.X, height - mouse.Y);
         frame.MousePosition = pointer;
@@ -31,23 +36,39 @@ public sealed class RaylibInput : IInputSource
         var wheel = GetMouseWheelMoveV();
         frame.ScrollDelta = wheel;
 
+        foreach (var (key, raylibKey) in KeyMap.Pairs)
+            if (IsKeyDown(raylibKey)) frame.SetKey(key, true);
+
         var focused = IsWindowFocused();
         if (!focused && wasFocused) frame.TouchesCanceled = true;
         wasFocused = focused;
 
-        pinch.Update(frame.MouseButtons[0] ? 0f : wheel.Y, pointer);
+        if (GetTouchPointCount() > 0) AddTouchPoints(frame, height);
+        else AddMouseFingers(frame, pointer, wheel.Y, focused);
+    }
+
+    private static void AddTouchPoints(InputFrame frame, int height)
+    {
+        for (var i = 0; i < GetTouchPointCount(); i++)
+        {
+            var position = GetTouchPosition(i);
+            frame.Touches.Add(new TouchContact(FirstRealFinger + GetTouchPointId(i), new Vector2(position.X, height - position.Y)));
+        }
+    }
+
+    private void AddMouseFingers(InputFrame frame, Vector2 pointer, float wheelNotches, bool focused)
+    {
+        var buttonDown = frame.MouseButtons[0];
+        pinch.Update(buttonDown ? 0f : wheelNotches, pointer);
         if (pinch.IsActive)
         {
             var (first, second) = pinch.Fingers;
             frame.Touches.Add(new TouchContact(PinchFirstFinger, first));
             frame.Touches.Add(new TouchContact(PinchSecondFinger, second));
         }
-        else if (frame.MouseButtons[0] && focused)
+        else if (buttonDown && focused)
         {
             frame.Touches.Add(new TouchContact(MouseFinger, pointer));
         }
-
-        foreach (var (key, raylibKey) in KeyMap.Pairs)
-            if (IsKeyDown(raylibKey)) frame.SetKey(key, true);
     }
 }

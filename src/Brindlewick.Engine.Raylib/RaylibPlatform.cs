@@ -3,12 +3,12 @@ using static Raylib_cs.Raylib;
 
 namespace Brindlewick.Engine.Raylib;
 
-/// <summary>The desktop platform: the window's drawable size, the local clock, and raylib's input, drawing, audio and capture.</summary>
+/// <summary>The desktop platform: the window's framebuffer size, the local clock, and raylib's input, drawing, audio and capture.</summary>
 public sealed class RaylibPlatform(IClock clock) : IPlatform
 {
-    public int ScreenWidth => GetScreenWidth();
+    public int ScreenWidth => GetRenderWidth();
 
-    public int ScreenHeight => GetScreenHeight();
+    public int ScreenHeight => GetRenderHeight();
 
     public IClock Clock { get; } = clock;
 

@@ -16,7 +16,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int VerticesPerBatch = 3 * 512;
 
-    private readonly GpuTextureCache textures = new();
+    private readonly GpuTextureCache textures = new(new RlglTextures());
     private readonly GlyphAtlasCache glyphs = new();
     private readonly int[] codepoints = new int[1024];
     private ShaderLibrary? shaders;
@@ -26,6 +26,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         shaders ??= new ShaderLibrary();
         glyphs.BeginFrame();
+        textures.Sweep();
         Rlgl.DisableBackfaceCulling();
         var height = list.ScreenHeight;
         var holeSpace = new HoleSpace(new Vector2(list.ScreenWidth / 2f, height / 2f), ScreenScale.ScaleFactor(list.ScreenWidth, height));
@@ -39,6 +40,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         shaders.Use(null, holeSpace);
         SetClip(null, height);
     }
+
+    /// <summary>What the texture cache holds and has uploaded, for checks and benchmarks.</summary>
+    public TextureUploadStats TextureUploads => new(textures.Count, textures.Created, textures.Updated);
 
     public void ReleaseUnusedAssets(UnusedAssetReport report)
     {
@@ -55,7 +59,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void DrawMesh(DrawList list, in DrawCommand command, int height)
     {
-        var textureId = command.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(command.Texture).Id;
+        var textureId = command.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Get(command.Texture);
         var vertices = list.Vertices;
         var indices = list.Indices.Slice(command.FirstIndex, command.IndexCount);
         for (var start = 0; start < indices.Length; start += VerticesPerBatch)

@@ -1,4 +1,5 @@
-using Brindlewick.Engine.Diagnostics;
+using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -7,17 +8,31 @@ namespace Brindlewick.Engine.Raylib;
 /// <summary>
 /// Opens the window and runs the host's frames until the window closes or the game quits. Window focus loss and
 /// minimising reach the game as application pause; while minimised no frames are stepped, so game timers stand still.
+/// High DPI: raylib's own high-DPI mode draws in logical units through a scale matrix (text rasterised small and
+/// stretched, scissor and read-back in other units, wrong again after a resize), so it stays off. Where screen
+/// coordinates are pixels (Windows, X11) the window is instead sized by the monitor's content scale and the engine
+/// draws 1:1 in framebuffer pixels; the canvas scale follows, so text is rasterised at the size it is seen.
 /// </summary>
 public static class RaylibRunner
 {
     private const float MaxFrameTime = 0.1f;
+    private const int MinimisedPollMilliseconds = 50;
 
     public static void OpenWindow(WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Hidden until placed, so it does not flash at the default place first. Always run: raylib would otherwise
+        // block inside EndDrawing while minimised and the game would never hear that it went to the background.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
-        SetWindowMinSize(options.MinWidth, options.MinHeight);
+        var saved = options.PlacementFile.Length > 0 ? WindowPlacementFile.Load(options.PlacementFile) : null;
+        var choice = WindowLayout.Choose(options, saved, Monitors(), GetCurrentMonitor(), ContentScale());
+        SetWindowMinSize(choice.MinWidth, choice.MinHeight);
+        SetWindowSize(choice.Placement.Width, choice.Placement.Height);
+        SetWindowPosition(choice.Placement.X, choice.Placement.Y);
+        ClearWindowState(ConfigFlags.HiddenWindow);
         // Esc belongs to the game ("back"), not to raylib's close shortcut.
         SetExitKey(KeyboardKey.Null);
     }
@@ -29,41 +44,76 @@ public static class RaylibRunner
         UI.UISystem.Of(host);
         var frame = 0;
         var paused = false;
+        var windowed = CurrentPlacement();
         while (!WindowShouldClose() && !host.IsQuitRequested && (options.Frames == 0 || frame < options.Frames))
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (IsWindowed()) windowed = CurrentPlacement();
 
-            var shouldPause = IsWindowMinimized() || !IsWindowFocused();
+            var minimised = IsWindowMinimized();
+            var shouldPause = minimised || !IsWindowFocused();
             if (shouldPause != paused)
             {
                 paused = shouldPause;
                 host.SetApplicationPaused(paused);
             }
+            if (minimised) Thread.Sleep(MinimisedPollMilliseconds);
 
             var deltaTime = options.FixedDeltaTime > 0f ? options.FixedDeltaTime : MathF.Min(GetFrameTime(), MaxFrameTime);
+            var started = Stopwatch.GetTimestamp();
             BeginDrawing();
             ClearBackground(Color.Black);
-            if (!IsWindowMinimized()) host.Step(deltaTime);
+            if (!minimised) host.Step(deltaTime);
             frame++;
             var lastFrame = options.Frames > 0 && frame >= options.Frames;
             if (lastFrame && options.ScreenshotPath.Length > 0) SaveScreenshot(options.ScreenshotPath);
+            if (IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(ScreenshotFile(host));
             EndDrawing();
+            options.FramePresented?.Invoke(new FrameTiming(frame, Stopwatch.GetElapsedTime(started)));
         }
         host.NotifyQuit();
+        if (options.PlacementFile.Length > 0) WindowPlacementFile.Save(options.PlacementFile, windowed);
         platform.Audio.Dispose();
         platform.Renderer.Dispose();
         CloseWindow();
     }
 
+    /// <summary>The monitor's DPI scale where window sizes are pixels; 1 where the system scales windows itself (macOS, Wayland).</summary>
+    private static float ContentScale() =>
+        OperatingSystem.IsWindows() || (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+            ? GetWindowScaleDPI().X
+            : 1f;
+
+    private static PixelRect[] Monitors() => Enumerable.Range(0, GetMonitorCount()).Select(i =>
+    {
+        var position = GetMonitorPosition(i);
+        return new PixelRect((int)position.X, (int)position.Y, GetMonitorWidth(i), GetMonitorHeight(i));
+    }).ToArray();
+
+    private static bool IsWindowed() =>
+        !IsWindowMinimized() && !IsWindowMaximized() && !IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowFullscreen();
+
+    private static PixelRect CurrentPlacement()
+    {
+        Vector2 position = GetWindowPosition();
+        return new PixelRect((int)position.X, (int)position.Y, GetRenderWidth(), GetRenderHeight());
+    }
+
+    /// <summary>F12 keeps the frame in the data folder's "screenshots" folder, one file per press.</summary>
+    private static string ScreenshotFile(EngineHost host)
+    {
+        var path = Path.Combine(host.Folders.PersistentDataPath, "screenshots", $"brindlewick-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        Diagnostics.Log.Debug($"screenshot saved: {path}");
+        return path;
+    }
+
     private static void SaveScreenshot(string path)
     {
-        // Batched draws are still pending until the frame ends; flush them or the capture misses them.
-        Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
+        var image = FramebufferImage.Read();
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            if (!ExportImage(image, path)) Log.Error($"screenshot could not be written: {path}");
+            if (!ExportImage(image, path)) Diagnostics.Log.Error($"screenshot could not be written: {path}");
         }
         finally
         {

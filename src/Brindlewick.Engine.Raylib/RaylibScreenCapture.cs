@@ -1,5 +1,4 @@
 using Brindlewick.Engine.Platform;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineTexture = Brindlewick.Engine.Media.Texture2D;
 
@@ -10,12 +9,9 @@ public sealed class RaylibScreenCapture : IScreenCapture
 {
     public unsafe EngineTexture CaptureScreenshotAsTexture()
     {
-        // Batched draws are still pending until the frame ends; flush them or the capture misses them.
-        Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
+        var image = FramebufferImage.Read();
         try
         {
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8) ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             var texture = new EngineTexture(image.Width, image.Height) { name = "screenshot" };
             texture.SetPixels(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
             return texture;

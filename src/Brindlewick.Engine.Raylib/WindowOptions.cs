@@ -1,5 +1,6 @@
 namespace Brindlewick.Engine.Raylib;
 
+/// <summary>How the window opens. Sizes are at a content scale of 1; a high-DPI monitor scales them up.</summary>
 public sealed record WindowOptions
 {
     public string Title { get; init; } = "Brindlewick";
@@ -12,6 +13,12 @@ public sealed record WindowOptions
 
     public int MinHeight { get; init; } = 540;
 
+    /// <summary>Wait for the display's refresh at each frame; off only to measure frame cost.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Where the window's position and size are kept between runs; empty: not kept.</summary>
+    public string PlacementFile { get; init; } = "";
+
     /// <summary>Quit after this many frames; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
 
@@ -20,4 +27,7 @@ public sealed record WindowOptions
 
     /// <summary>A PNG of the last frame is written here before the window closes; empty for none.</summary>
     public string ScreenshotPath { get; init; } = "";
+
+    /// <summary>Called after each frame's buffer swap, for benchmarks.</summary>
+    public Action<FrameTiming>? FramePresented { get; init; }
 }

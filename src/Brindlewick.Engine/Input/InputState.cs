@@ -9,11 +9,16 @@ namespace Brindlewick.Engine.Input;
 /// </summary>
 public sealed class InputState : IFrameSystem
 {
+    /// <summary>The finger id of simulated taps, clear of the ids platforms use.</summary>
+    public const int SimulatedFingerId = 1000;
+
     private readonly EngineHost host;
     private readonly InputFrame current = new();
     private readonly InputFrame previous = new();
     private readonly List<Touch> touches = [];
     private readonly List<Touch> lastTouches = [];
+    private readonly Queue<Vector2> simulatedTaps = new();
+    private Vector2? simulatedTapDown;
     private int readFrame;
 
     private InputState(EngineHost host)
@@ -65,6 +70,15 @@ public sealed class InputState : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// Queues a tap as if a finger touched the screen point for one frame and lifted the next, over whatever the
+    /// platform reports; the pointer follows it. Taps run one after another. For automated play.
+    /// </summary>
+    public void SimulateTap(Vector2 screenPoint) => simulatedTaps.Enqueue(screenPoint);
+
+    /// <summary>No simulated tap is waiting or under way.</summary>
+    public bool IsSimulationIdle => simulatedTaps.Count == 0 && simulatedTapDown is null;
+
     void IFrameSystem.RunFrame(EngineHost frameHost) => EnsureCurrent();
 
     /// <summary>Reads the platform if this frame has not been read yet. Before the first frame there is nothing to read.</summary>
@@ -76,7 +90,22 @@ public sealed class InputState : IFrameSystem
         current.CopyTo(previous);
         current.Clear();
         host.Platform.Input.ReadFrame(current);
+        ApplySimulatedTap();
         UpdateTouches();
+    }
+
+    private void ApplySimulatedTap()
+    {
+        if (simulatedTapDown is { } lifted)
+        {
+            current.MousePosition = lifted;
+            simulatedTapDown = null;
+            return;
+        }
+        if (!simulatedTaps.TryDequeue(out var point)) return;
+        current.Touches.Add(new TouchContact(SimulatedFingerId, point));
+        current.MousePosition = point;
+        simulatedTapDown = point;
     }
 
     private InputFrame Frame

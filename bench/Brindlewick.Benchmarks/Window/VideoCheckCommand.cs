@@ -1,0 +1,86 @@
+using Brindlewick.Engine.Media;
+using Brindlewick.Engine.Raylib;
+using Brindlewick.Engine.Scene;
+using SkiaSharp;
+
+namespace Brindlewick.Benchmarks.Window;
+
+/// <summary>
+/// "video-check": runs the demo scene in a window at a fixed step, captures the screen at two frames two seconds apart,
+/// and fails unless the video area differs between them, the video's texture is the same object at both, and the GPU
+/// only updated textures in place in between (no texture created). Writes both captures as PNGs for a look.
+/// </summary>
+public static class VideoCheckCommand
+{
+    private const float Step = 1f / 60f;
+    private const int FirstShot = 60;
+    private const int SecondShot = 180;
+
+    /// <summary>A pixel has changed when one of its channels moved by more than this (0..255): more than JPEG noise.</summary>
+    private const int ChangedPixelDifference = 24;
+
+    /// <summary>The level videos are living pictures, mostly still: a small share of the area moves.</summary>
+    private const double LeastChangedShare = 0.005;
+
+    public static int Run(string outputFolder)
+    {
+        Directory.CreateDirectory(outputFolder);
+        var shots = new List<Shot>();
+        WindowRuns.Demo(SecondShot + 1, Step, (_, platform, demo) =>
+        {
+            var grabber = new GameObject("Grabber").AddComponent<FrameGrabber>();
+            foreach (var frame in new[] { FirstShot, SecondShot })
+                grabber.GrabAt(frame, picture => shots.Add(new Shot(frame, picture, demo.Video.texture, demo.Video.frame, platform.Renderer.TextureUploads)));
+        });
+        if (shots.Count != 2) return Fail($"expected two captures, got {shots.Count}");
+
+        foreach (var shot in shots) Save(shot.Picture, Path.Combine(outputFolder, $"demo-frame-{shot.Frame}.png"));
+        var (first, second) = (shots[0], shots[1]);
+        var changed = ChangedShare(first.Picture, second.Picture, (int)(first.Picture.width * DemoScene.VideoOnlyWidthShare));
+        Console.WriteLine($"capture {first.Picture.width}×{first.Picture.height}; video frames {first.VideoFrame} and {second.VideoFrame}; " +
+            $"{changed:P1} of the video area changed");
+        Console.WriteLine($"GPU textures at frame {first.Frame}: {first.Uploads}; at frame {second.Frame}: {second.Uploads}");
+
+        if (first.VideoFrame == second.VideoFrame) return Fail("the video did not move on between the captures");
+        if (changed < LeastChangedShare) return Fail("the video area looks the same in both captures");
+        if (!ReferenceEquals(first.VideoTexture, second.VideoTexture)) return Fail("the video player made a new texture");
+        if (second.Uploads.Created != first.Uploads.Created) return Fail("GPU textures were created while the video played");
+        if (second.Uploads.Updated <= first.Uploads.Updated) return Fail("the video's GPU texture was not updated");
+        Console.WriteLine($"video check passed; captures in {outputFolder}");
+        return 0;
+    }
+
+    /// <summary>The share of pixels in the leftmost <paramref name="columns"/> that differ clearly between the pictures.</summary>
+    private static double ChangedShare(Texture2D a, Texture2D b, int columns)
+    {
+        var changed = 0;
+        for (var y = 0; y < a.height; y++)
+        for (var x = 0; x < columns; x++)
+        {
+            var (r1, g1, b1, _) = a.GetPixel(x, y);
+            var (r2, g2, b2, _) = b.GetPixel(x, y);
+            if (Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2))) > ChangedPixelDifference) changed++;
+        }
+        return (double)changed / (a.height * columns);
+    }
+
+    private static unsafe void Save(Texture2D picture, string path)
+    {
+        var info = new SKImageInfo(picture.width, picture.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap();
+        fixed (byte* pixels = picture.Pixels)
+        {
+            bitmap.InstallPixels(info, (nint)pixels, info.RowBytes);
+            using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(path, png.ToArray());
+        }
+    }
+
+    private static int Fail(string why)
+    {
+        Console.Error.WriteLine($"video check failed: {why}");
+        return 1;
+    }
+
+    private sealed record Shot(int Frame, Texture2D Picture, Texture2D? VideoTexture, long VideoFrame, TextureUploadStats Uploads);
+}

@@ -1,0 +1,26 @@
+namespace Brindlewick.Benchmarks.Window;
+
+/// <summary>
+/// The tool's own commands, which need a window or a sound device and so are timed commands rather than
+/// BenchmarkDotNet benchmarks. Anything else goes to BenchmarkDotNet.
+/// </summary>
+public static class WindowCommands
+{
+    public static int? TryRun(string[] args) => args.FirstOrDefault() switch
+    {
+        "frame-cost" => FrameCostCommand.Run(Option(args, "--frames", 1200), Option(args, "--runs", 5)),
+        "video-check" => VideoCheckCommand.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "brindlewick-video-check")),
+        "audio-check" => AudioCheckCommand.Run(),
+        FrameCostCommand.ChildCommand => FrameCostCommand.RunChild(args[1], int.Parse(args[2])),
+        AudioCheckCommand.ChildCommand => AudioCheckCommand.RunChild(),
+        SilenceDroppingSink.Command => SilenceDroppingSink.Run(args[1]),
+        MachineDescription.ChildCommand => MachineDescription.ReportRenderer(),
+        _ => null,
+    };
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1]) : fallback;
+    }
+}
