@@ -70,8 +70,9 @@ public sealed class LevelSystem : Behaviour, IPersistable
         CreateLevel(LevelData.GetLevelIdByOrder(Math.Min(order, levelAmount)), stepIndex);
 
     /// <summary>
-    /// Opens a level at a step. A configuration that cannot be read is logged and nothing else changes: the
-    /// current level and the resume point stay as they were.
+    /// Opens a level at a step. A later level whose configuration is not in the cache yet opens once its files have
+    /// been fetched. A configuration that cannot be read is logged and nothing else changes: the current level and
+    /// the resume point stay as they were.
     /// </summary>
     public void CreateLevel(string levelId, int stepIndex)
     {
@@ -85,6 +86,12 @@ public sealed class LevelSystem : Behaviour, IPersistable
         else
         {
             ResourceManager.SetLoader(ResourceManager.cloudLoader);
+            if (ResourceManager.LoadText(new LoadLevelConfigArgs(levelId)) is null)
+            {
+                // Not fetched yet (pre-fetch still running, or the network down): the view waits for the files, then this runs again.
+                view.WaitForLevelFiles(levelId, () => CreateLevel(levelId, stepIndex));
+                return;
+            }
         }
 
         LevelData data;

@@ -5,10 +5,10 @@ using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Features;
 using Brindlewick.Resources;
+using Brindlewick.Scenes.LevelScreen;
 using Brindlewick.Scenes.Meta;
 using Brindlewick.Services;
 using Brindlewick.UI;
-using Brindlewick.View;
 using System.Numerics;
 
 namespace Brindlewick.Scenes;
@@ -20,8 +20,7 @@ public static class GameSceneBuilder
     {
         var uiRoot = new GameObject("UIRoot");
         var canvas = AddCanvas(uiRoot);
-        var levelView = Child(canvas, "LevelView").AddComponent<LevelView>();
-        levelView.gameObject.SetActive(false);
+        var levelView = LevelScreenBuilder.Build(canvas.transform);
         PuzzleBuilder.Build(canvas.transform);
         LevelSelectBuilder.Build(canvas.transform);
         AddFullScreenMask(canvas);

@@ -1,35 +1,313 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Brindlewick.Core;
+using Brindlewick.Engine.Media;
+using Brindlewick.Engine.Media.Video;
+using Brindlewick.Engine.Rendering;
+using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.Timing;
+using Brindlewick.Engine.UI;
+using Brindlewick.Features;
+using Brindlewick.Persistence;
+using Brindlewick.Resources;
+using Brindlewick.Services;
+using Brindlewick.Services.Ads;
 using Brindlewick.UI;
+using EngineResources = Brindlewick.Engine.Storage.Resources;
+using Rect = Brindlewick.Engine.Mathematics.Rect;
 
 namespace Brindlewick.View;
 
 /// <summary>
-/// The gameplay panel. The level progression's side of the contract is in place; what the panel shows arrives with
-/// the level view's own work.
+/// The gameplay screen: the level's scene under the zoom controller with an invisible detect area over every item of
+/// the current step, the row of step markers, the state bar and the hint and skip buttons. The level progression
+/// tells it when a level and a step start and when they are complete; it tells the level when every item of a step
+/// has been found (<see cref="AllItemClickedAction"/>) and when Next is pressed after a question step
+/// (<see cref="EventClickNextBtn"/>). The judgement of taps, hints and skips is in the other half of this class.
 /// </summary>
-public sealed class LevelView : BasePanel
+public sealed partial class LevelView : BasePanel
 {
-    /// <summary>Set to the running level's <see cref="Level.StepComplete"/>; invoked when every item of the step is found.</summary>
+    public const float TIME_BRFORE_SHOW_INTERSTITIAL = 30f;
+    public const float MAX_WRONG_CLICK_ANIM_TIME = 0.8f;
+
+    /// <summary>The crop of the screen around a question's answer, in screen pixels.</summary>
+    public static readonly Vector2 ClipSize = new(343f, 244f);
+
+    private const float StepFinishDelay = 1f;
+    private const float LevelCompleteDelay = 1.2f;
+    private const float CropPixelsPerUnit = 100f;
+
+    public VideoPlayer videoPlayer = null!;
+    public RawImage imageBg = null!;
+    public ScenePicture scenePicture = null!;
+    public DetectArea btnItemDetectAreaPrefab = null!;
+    public Text textLevel = null!;
+    public LevelStateView stateView = null!;
+    public Transform progressItemParent = null!;
+    public ProgressItem progressItemPrefab = null!;
+    public GameObject effectCircleRightPrefab = null!;
+    public GameObject effectCircleWrongPrefab = null!;
+    public GameObject effectCircleHintPrefab = null!;
+    public VideoImageController videoImageController = null!;
+    public StepTraceEffect stepTraceEffect = null!;
+    public Material questionFrameMat = null!;
+    public Material questionBtnMat = null!;
+    public AdButton btnHint = null!;
+    public AdButton btnSkip = null!;
+    public Button btnSettings = null!;
+    public Button btnLevelSelect = null!;
+    public Text textHintAmount = null!;
+
+    /// <summary>The running level's <see cref="Level.StepComplete"/>, set by the level progression.</summary>
     [NonSerialized] public Action? AllItemClickedAction;
 
+    [NonSerialized] public List<DetectArea> itemDetectAreas = [];
+    [NonSerialized] public List<int> finishedItemIds = [];
+    [NonSerialized] public Dictionary<int, ProgressItem> progressItemDict = [];
+    [NonSerialized] public List<GameObject> circleRightList = [];
+    [NonSerialized] public GameObject? curHintCircle;
+    [NonSerialized] public float wrongClickAnimTimer;
+    [NonSerialized] public float blendVal;
+    [NonSerialized] public float showInterstitialTimer;
+
+    [NonSerialized] private LevelData? levelData;
+    [NonSerialized] private ILevelStep? curStep;
+    [NonSerialized] private StepTraceEffect? flyingTrace;
+    [NonSerialized] private Coroutine? stepFinishRoutine;
+
     /// <summary>Raised when Next is pressed on the step-finish popup.</summary>
-#pragma warning disable CS0067 // raised by the step-finish popup once the level view arrives
     public event Action? EventClickNextBtn;
-#pragma warning restore CS0067
+
+    private static PlayerData Player => GameRoot.Instance!.playerData;
 
     public void InitLevel(LevelData data, int finishedStepCount)
     {
+        ClearLevelState();
+        levelData = data;
+        ShowScene(data);
+        textLevel.text = "LEVEL " + data.order.ToString(CultureInfo.InvariantCulture);
+        var steps = data.Steps?.OfType<ILevelStep>().ToArray() ?? [];
+        CreateProgressItem(steps);
+        foreach (var (stepId, marker) in progressItemDict)
+            if (stepId <= finishedStepCount) marker.SetAsFinished();
+        if (steps.FirstOrDefault(step => step.type == LevelStepType.Image) is { } imageStep) stateView.SetState(imageStep, false);
     }
 
     public void InitStep(ILevelStep? step)
     {
+        curStep = step;
+        if (step is null) return;
+        showInterstitialTimer = 0f;
+        if (progressItemDict.TryGetValue(step.Id, out var marker)) marker.SetAsCurrent();
+        finishedItemIds.Clear();
+        if (step is LevelQuestionStepData question)
+        {
+            UIManager.Instance.ShowPopup<QuestionPopup>(false, -1);
+            UIManager.Instance.Get<QuestionPopup>()!.Refresh(question);
+        }
+        stateView.SetState(step, true);
+        foreach (var itemData in step.ItemDatas) CreateDetectArea(itemData);
     }
 
     public void OnLevelStepComplete(ILevelStep step)
     {
+        if (progressItemDict.TryGetValue(step.Id, out var marker)) marker.SetAsFinished();
+        if (step is LevelQuestionStepData && itemDetectAreas.Count > 0)
+        {
+            var answer = itemDetectAreas[0];
+            var screenPoint = Camera.main.WorldToScreenPoint(answer.transform.position);
+            var local = answer.transform.localPosition;
+            var cutScrPos = CutScreenPosition(new Vector2(screenPoint.X, screenPoint.Y), new Vector2(local.X, local.Y),
+                imageBg.rectTransform.rect.size, CanvasScale, ClipSize);
+            if (showInterstitialTimer > TIME_BRFORE_SHOW_INTERSTITIAL) ShowInterstitial(step);
+            stepFinishRoutine = StartCoroutine(ShowStepFinishPanel(step, cutScrPos, ClipSize));
+        }
+        DestroyDetectAreas();
+        if (curHintCircle.IsAlive()) Destroy(curHintCircle);
+        GameVibration.VibrateSuccess();
     }
 
     public void OnLevelCompletete(string levelId)
     {
+        PreloadAsset(LevelData.GetNextLevelId(levelId));
+        WaitToDo(LevelCompleteDelay, () =>
+        {
+            ClearLevelState();
+            UIManager.Instance.ShowPanel<PuzzlePanel>(-1);
+        });
+    }
+
+    /// <summary>
+    /// The centre of the crop window around the answer: on the answer, pushed inwards so the window does not cross the
+    /// nearer edge of the scene picture (edge distances at zoom 1, in screen pixels).
+    /// </summary>
+    public static Vector2 CutScreenPosition(Vector2 answerScreenPoint, Vector2 answerLocalPosition, Vector2 pictureSize, float canvasScale, Vector2 clipSize)
+    {
+        var offset = new Vector2(
+            EdgeOffset(canvasScale * (pictureSize.X / 2f - MathF.Abs(answerLocalPosition.X)), clipSize.X / 2f, answerLocalPosition.X),
+            EdgeOffset(canvasScale * (pictureSize.Y / 2f - MathF.Abs(answerLocalPosition.Y)), clipSize.Y / 2f, answerLocalPosition.Y));
+        return answerScreenPoint - offset;
+    }
+
+    public IEnumerator ShowStepFinishPanel(ILevelStep step, Vector2 cutScrPos, Vector2 clipSize)
+    {
+        yield return new WaitForSeconds(StepFinishDelay);
+        // A full-screen ad is drawn over the game rather than pausing it, as a phone would: the crop waits until it has closed.
+        while (AdNetwork.Current.Presenting is not null) yield return null;
+        ClearAllCircleRight();
+        yield return new WaitForEndOfFrame();
+        var manager = UIManager.Instance;
+        manager.ShowPopup<StepFinishPanel>(false, -1);
+        var panel = manager.Get<StepFinishPanel>()!;
+        panel.Refresh((LevelQuestionStepData)step);
+        var screenshot = ScreenCapture.CaptureScreenshotAsTexture();
+        panel.stepImage.sprite = CropOf(screenshot, new Rect(cutScrPos.X - clipSize.X / 2f, cutScrPos.Y - clipSize.Y / 2f, clipSize.X, clipSize.Y));
+    }
+
+    public void ClearLevelState()
+    {
+        ClearAllCircleRight();
+        foreach (var marker in progressItemDict.Values)
+            if (marker.IsAlive()) Destroy(marker.gameObject);
+        progressItemDict.Clear();
+        DestroyDetectAreas();
+        // A trace or a step-finish popup still on its way belongs to the level being cleared.
+        if (flyingTrace.IsAlive()) Destroy(flyingTrace!.gameObject);
+        StopCoroutine(stepFinishRoutine);
+    }
+
+    /// <summary>The circles disappear at once: a removal only takes effect after the frame has been drawn, and the crop must not show them.</summary>
+    public void ClearAllCircleRight()
+    {
+        foreach (var circle in circleRightList)
+        {
+            if (!circle.IsAlive()) continue;
+            circle.SetActive(false);
+            Destroy(circle);
+        }
+        circleRightList.Clear();
+    }
+
+    /// <summary>Shows the download panel until the level's files are in the cache, then runs <paramref name="onReady"/>.</summary>
+    public void WaitForLevelFiles(string levelId, Action onReady) => UIManager.Instance.Get<LevelDownloadPanel>()!.Download(levelId, onReady);
+
+    public void OnClickBtnSettings() => UIManager.Instance.ShowPopup<SettingPopup>(false, -1);
+
+    public void OnClickBtnLevelSelect() => UIManager.Instance.ShowPanel<LevelSelectPanel>(-1);
+
+    protected override void Awake()
+    {
+        var stepFinish = UIManager.Instance.Get<StepFinishPanel>()!;
+        stepFinish.nextBtn.onClick.AddListener(() => UIManager.Instance.HidePopup<StepFinishPanel>(-1));
+        stepFinish.nextBtn.onClick.AddListener(() => EventClickNextBtn?.Invoke());
+        btnHint.AddListener(OnClickBtnHint);
+        btnHint.getReward = Hint;
+        btnSkip.AddListener(OnClickBtnSkip);
+        btnSkip.getReward = Skip;
+        btnSettings.onClick.AddListener(OnClickBtnSettings);
+        btnLevelSelect.onClick.AddListener(OnClickBtnLevelSelect);
+        OnHintAmountChange(Player.HintAmount);
+        Player.EventHintAmountChanged += OnHintAmountChange;
+        videoImageController.onClick.AddListener(OnVideoImageOnClick);
+    }
+
+    protected override void OnEnable()
+    {
+        UpdateHintBtnState();
+        UpdateSkipBtnState();
+    }
+
+    protected override void Update()
+    {
+        if (wrongClickAnimTimer > 0f)
+        {
+            wrongClickAnimTimer -= Time.deltaTime;
+            WrongClickAnim();
+        }
+        showInterstitialTimer += Time.deltaTime;
+    }
+
+    private float CanvasScale => UIManager.Instance.WindowRoot.GetComponent<Canvas>()!.scaleFactor;
+
+    /// <summary>Releases whatever nothing references any more; the next level's id is not otherwise used.</summary>
+    private static void PreloadAsset(string levelId) => EngineResources.UnloadUnusedAssets();
+
+    private static float EdgeOffset(float edgeDistance, float halfClip, float localCoordinate)
+    {
+        if (edgeDistance >= halfClip) return 0f;
+        var offset = edgeDistance - halfClip;
+        return localCoordinate >= 0f ? -offset : offset;
+    }
+
+    /// <summary>
+    /// The first level plays its built-in clip, later levels the cached file the resource manager hands over. The old
+    /// scene is taken off at once, so the thumbnail, not the previous level, shows until the new video arrives.
+    /// </summary>
+    private void ShowScene(LevelData data)
+    {
+        scenePicture.ShowThumbnail(data.id);
+        var pixels = imageBg.rectTransform.rect.size * CanvasScale * VideoImageController.MaxZoom;
+        videoPlayer.SetTargetSize((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y));
+        if (data.order == 1)
+        {
+            videoPlayer.source = VideoSource.VideoClip;
+            videoPlayer.clip = ResourceManager.Load<VideoClip>("videos/" + data.id);
+            return;
+        }
+        videoPlayer.source = VideoSource.Url;
+        videoPlayer.url = "";
+        ResourceManager.LoadVideoURLAsync(new LoadVideoArgs(data.id), url =>
+        {
+            if (levelData == data) videoPlayer.url = url;
+        });
+    }
+
+    private void CreateProgressItem(IEnumerable<ILevelStep> steps)
+    {
+        foreach (var step in steps)
+            progressItemDict[step.Id] = Instantiate(progressItemPrefab, progressItemParent);
+    }
+
+    /// <summary>Item coordinates (centre from the picture's top-left corner, y down) to the picture's own, centred ones.</summary>
+    private GameObject CreateDetectArea(LevelItemData itemData)
+    {
+        var area = Instantiate(btnItemDetectAreaPrefab, imageBg.transform);
+        var size = imageBg.rectTransform.rect.size;
+        var rect = (RectTransform)area.transform;
+        rect.localPosition = new Vector3(itemData.PosX - size.X / 2f, size.Y / 2f - itemData.PosY, 0f);
+        rect.sizeDelta = new Vector2(itemData.Width, itemData.Height);
+        area.id = itemData.Id;
+        itemDetectAreas.Add(area);
+        return area.gameObject;
+    }
+
+    private void DestroyDetectAreas()
+    {
+        foreach (var area in itemDetectAreas)
+            if (area.IsAlive()) Destroy(area.gameObject);
+        itemDetectAreas.Clear();
+    }
+
+    private void ShowInterstitial(ILevelStep step)
+    {
+        GameAd.ShowInterstitial();
+        GameAd.LogEvent("show interstitial", new Dictionary<string, object>
+        {
+            ["level order"] = LevelOrderText,
+            ["step id"] = step.Id.ToString(CultureInfo.InvariantCulture),
+            ["stay time"] = showInterstitialTimer.ToString(CultureInfo.InvariantCulture),
+        });
+    }
+
+    private string LevelOrderText => (levelData?.order ?? 0).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The crop, cut back to the screen; the whole screen when the answer lies off screen altogether.</summary>
+    private static Sprite CropOf(Texture2D screenshot, Rect crop)
+    {
+        var screen = new Rect(0f, 0f, screenshot.width, screenshot.height);
+        return crop.Overlaps(screen)
+            ? Sprite.Create(screenshot, crop, new Vector2(0.5f, 0.5f), CropPixelsPerUnit)
+            : Sprite.Create(screenshot, screen, new Vector2(0.5f, 0.5f), CropPixelsPerUnit);
     }
 }

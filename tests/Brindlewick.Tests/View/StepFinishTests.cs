@@ -1,0 +1,110 @@
+using Brindlewick.Core;
+using Brindlewick.Services.Ads;
+using Brindlewick.UI;
+using Brindlewick.View;
+
+namespace Brindlewick.Tests.View;
+
+public sealed class StepFinishTests : IClassFixture<GeneratedLevels>, IDisposable
+{
+    private readonly LevelScreenRig rig;
+
+    public StepFinishTests(GeneratedLevels levels)
+    {
+        rig = new LevelScreenRig(levels);
+        rig.Open();
+        rig.CloseQuestion();
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    private static StepFinishPanel Popup => UIManager.Instance.Get<StepFinishPanel>()!;
+
+    [Theory]
+    [InlineData(30.0f, false)]
+    [InlineData(30.1f, true)]
+    public void A_question_step_completed_after_more_than_thirty_seconds_shows_an_interstitial(float stayed, bool shown)
+    {
+        var step = rig.Step;
+        rig.View.showInterstitialTimer = stayed;
+
+        rig.Level.StepComplete();
+        rig.Host.RunFrames(2);
+
+        Assert.Equal(shown, AdNetwork.Current.Presenting is not null);
+        var logged = rig.LoggedEvents().Where(e => e.Name == "show interstitial").ToList();
+        if (!shown)
+        {
+            Assert.Empty(logged);
+            return;
+        }
+        Assert.Equal(new Dictionary<string, string>
+        {
+            ["level order"] = "1",
+            ["step id"] = step.Id.ToString(),
+            ["stay time"] = "30.1",
+        }, Assert.Single(logged).Parameters);
+    }
+
+    [Fact]
+    public void An_image_step_never_shows_an_interstitial_nor_the_step_finish_popup()
+    {
+        rig.Open(1, rig.Level.data.Steps!.Length - 1);
+        rig.View.showInterstitialTimer = 100f;
+
+        rig.FindAll();
+        rig.Host.RunSeconds(3f);
+
+        Assert.Null(AdNetwork.Current.Presenting);
+        Assert.DoesNotContain(rig.LoggedEvents(), e => e.Name == "show interstitial");
+        Assert.False(Popup.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void One_second_after_a_question_step_the_popup_shows_the_answer_with_the_crop_around_it()
+    {
+        var step = (LevelQuestionStepData)rig.Step;
+        var answer = rig.ScreenPointOf(1);
+
+        rig.FindAll();
+        rig.Host.RunSeconds(0.8f);
+        Assert.False(Popup.gameObject.activeSelf);
+        rig.Host.RunSeconds(0.5f);
+
+        Assert.True(Popup.gameObject.activeSelf);
+        Assert.Equal(step.Answer, Popup.completeText.text);
+        Assert.Empty(LevelScreenRig.Named("CircleRight"));
+        var crop = Popup.stepImage.sprite!.rect;
+        Assert.Equal(LevelView.ClipSize, crop.size);
+        Assert.Equal(answer.X, crop.center.X, 0.01f);
+        Assert.Equal(answer.Y, crop.center.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Next_hides_the_popup_and_starts_the_following_step()
+    {
+        rig.FindAll();
+        rig.Host.RunSeconds(1.5f);
+        var next = rig.Step;
+
+        rig.TapWidget(Popup.nextBtn.gameObject);
+
+        Assert.False(Popup.gameObject.activeSelf);
+        Assert.True(rig.View.progressItemDict[next.Id].current.activeSelf);
+        Assert.True(UIManager.Instance.Get<QuestionPopup>()!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_crop_waits_until_a_full_screen_ad_has_closed()
+    {
+        rig.View.showInterstitialTimer = 31f;
+        rig.FindAll();
+        rig.Host.RunSeconds(4f);
+        Assert.False(Popup.gameObject.activeSelf);
+
+        AdNetwork.Current.Presenting!.Close();
+        rig.Host.RunFrames(3);
+
+        Assert.True(Popup.gameObject.activeSelf);
+    }
+}
