@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brindlewick.Core;
 using Brindlewick.Engine.Mathematics;
+using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Timing;
 using Brindlewick.Engine.Tweening;
@@ -78,7 +79,7 @@ public sealed class PuzzlePanel : BasePanel, IPersistable
         {
             var image = BlockImage(blocks[i]);
             var args = new LoadPuzzleBlocksArgs(puzzleId, i + 1);
-            Action<Engine.Media.Sprite?> fill = sprite => image.sprite = sprite;
+            Action<Sprite?> fill = sprite => image.sprite = sprite;
             if (puzzleId == 1) ResourceManager.LoadSpriteAsync(args, fill);
             else ResourceManager.cloudLoader.LoadSpriteAsync(args, fill);
         }

@@ -169,12 +169,7 @@ public sealed class PuzzleTests : IDisposable
     public void The_picture_follows_the_number_of_finished_levels(int finished, int puzzle) =>
         Assert.Equal(puzzle, PuzzlePanel.GetPuzzleId(finished));
 
-    private void FinishLevel(string levelId)
-    {
-        levels.CreateLevel(levelId, 0);
-        for (var step = 0; step < GameContent.StepsPerLevel; step++) levels.view.AllItemClickedAction!();
-        UIManager.Instance.ShowPanel<PuzzlePanel>(-1);
-    }
+    private void FinishLevel(string levelId) => scene.FinishLevel(levelId);
 
     /// <summary>Finishes the level and stays on the puzzle until its block has been revealed.</summary>
     private void PlayLevel(string levelId)

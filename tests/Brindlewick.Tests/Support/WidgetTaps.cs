@@ -21,9 +21,9 @@ public static class WidgetTaps
     /// <summary>Taps the widget's centre and runs the frames of the tap (down, up).</summary>
     public static void Tap(this HeadlessHost host, Component widget) => host.TapAt(ScreenCentre(widget));
 
-    public static void TapAt(this HeadlessHost host, Vector2 screenPoint)
+    public static void TapAt(this HeadlessHost host, Vector2 screenPoint, float deltaSeconds = HeadlessHost.DefaultFrameTime)
     {
         host.Headless.Input.Tap(screenPoint);
-        host.RunFrames(2);
+        host.RunFrames(2, deltaSeconds);
     }
 }

@@ -4,6 +4,7 @@ using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Engine.UI.Layout;
 using Brindlewick.Features;
+using Brindlewick.Scenes.LevelScreen;
 using Brindlewick.Scenes.Ui;
 using Brindlewick.UI;
 
@@ -19,8 +20,8 @@ public static class LevelSelectBuilder
     public static LevelSelectPanel Build(Transform canvas)
     {
         var kit = new UiKit();
-        var panel = MetaFrames.FullScreenPanel<LevelSelectPanel>(kit, canvas, "LevelSelectPanel", UILayer.Common);
-        var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1780f, 960f), "Levels", new Vector2(0f, -30f));
+        var panel = FullScreenPanel.Build<LevelSelectPanel>(kit, canvas, UILayer.Common);
+        var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1780f, 940f), "Levels", new Vector2(0f, 10f));
         panel.itemParentTrans = Grid(kit, window);
         panel.btnReturn = MetaFrames.CloseButton(kit, window);
         panel.itemPrefab = Card(kit, panel.transform);

@@ -1,9 +1,13 @@
+using System.Globalization;
 using System.Numerics;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
+using Brindlewick.Core;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
 using Brindlewick.Engine.Tweening;
 using Brindlewick.Features;
+using Brindlewick.Scenes.LevelScreen;
 using Brindlewick.Scenes.Ui;
 using Brindlewick.UI;
 using EngineResources = Brindlewick.Engine.Storage.Resources;
@@ -27,10 +31,11 @@ public static class PuzzleBuilder
     public static PuzzlePanel Build(Transform canvas)
     {
         var kit = new UiKit();
-        var panel = MetaFrames.FullScreenPanel<PuzzlePanel>(kit, canvas, "PuzzlePanel", UILayer.Common);
+        var panel = FullScreenPanel.Build<PuzzlePanel>(kit, canvas, UILayer.Common);
         var frame = MetaFrames.Window(kit, panel.transform, "Picture", new Vector2(1040f, 780f), "Picture puzzle", new Vector2(-380f, -40f));
         panel.blocks = Blocks(kit, frame);
         Column(kit, panel);
+        GiftRow(kit, panel.transform);
         return panel;
     }
 
@@ -47,6 +52,23 @@ public static class PuzzleBuilder
             blocks[i] = block.gameObject;
         }
         return blocks;
+    }
+
+    /// <summary>The gift box row with its own reward keeper, a scene object that hears every level completion.</summary>
+    private static void GiftRow(UiKit kit, Transform parent)
+    {
+        var row = kit.Rect(parent, "GiftBox", new Vector2(560f, 110f), new Vector2(ColumnX, -80f));
+        var progress = row.gameObject.AddComponent<GiftBoxProgress>();
+        progress.reward = new GameObject("GiftBoxReward").AddComponent<GiftBoxReward>();
+        progress.giftIcon = kit.Image(row, "Gift", "icon_gift", new Vector2(100f, 100f), new Vector2(-220f, 0f)).gameObject;
+        kit.Label(row, "Caption", string.Create(CultureInfo.InvariantCulture, $"Every {Consts.GIFT_GET_REWARD_AMOUNT} levels: {Consts.GIFT_REWARD_HINT_AMOUNT} free hints"), 28,
+            new Vector2(400f, 40f), new Vector2(50f, 32f), color: UiPalette.Light);
+        var track = kit.Image(row, "Track", "progress_bar_bg", new Vector2(300f, 40f), new Vector2(-10f, -18f));
+        progress.fill = kit.Fill(track.transform, "Fill", "progress_bar_fill");
+        progress.fill.type = ImageType.Filled;
+        progress.fill.fillMethod = FillMethod.Horizontal;
+        progress.textProgress = kit.Label(row, "Count", "0 / 5", 36, new Vector2(110f, 50f), new Vector2(210f, -18f), color: UiPalette.Light);
+        progress.giftBoxExplosion = GiftBox.Build(kit, row);
     }
 
     private static void Column(UiKit kit, PuzzlePanel panel)

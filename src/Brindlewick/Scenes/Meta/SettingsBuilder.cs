@@ -4,6 +4,7 @@ using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Features;
 using Brindlewick.Engine.Rendering;
+using Brindlewick.Scenes.LevelScreen;
 using Brindlewick.Scenes.Ui;
 
 namespace Brindlewick.Scenes.Meta;
@@ -16,8 +17,8 @@ public static class SettingsBuilder
     public static SettingPopup Build(Transform canvas)
     {
         var kit = new UiKit();
-        var popup = MetaFrames.Popup<SettingPopup>(kit, canvas, "SettingPopup", new Vector2(780f, 640f), "Settings");
-        var window = popup.transform;
+        var (popup, window) = PopupFrame.Build<SettingPopup>(kit, canvas, "SettingPopup", new Vector2(780f, 640f), "Settings");
+        PopupFrame.AddScrollAnimator(popup);
         popup.switchMusic = Row(kit, window, "Music", "icon_sound", "Sound and music", 130f);
         popup.switchShock = Row(kit, window, "Shock", "icon_vibration", "Vibration", -20f);
         popup.btnHowToPlay = kit.Button(window, "BtnHowToPlay", "button_medium", new Vector2(440f, 110f), new Vector2(0f, -190f),
