@@ -44,6 +44,9 @@ public sealed class LevelScreenRig : IDisposable
         Host.Scenes.Register(AdManagerScene, "AdManager", SplashSceneBuilder.BuildAdManager);
         Host.LoadScene(AdManagerScene);
         Host.RunFrames(2);
+        // Past the tutorial, whose overlays would take the taps these tests make.
+        Directory.CreateDirectory(Game.DataDirectory);
+        File.WriteAllBytes(Game.SaveFile("Tutorial"), [1, 0, 0, 0, 3, 0, 0, 0]);
         Host.LoadScene(BrindlewickGame.GameScene);
         Host.RunFrames(1);
     }
