@@ -31,9 +31,10 @@ public static class DailyRewardBuilder
             label: "Claim", fontSize: 48).WithClickSound();
         panel.btnDoubleReward = MetaFrames.RewardButton(kit, window, "BtnDoubleReward", new Vector2(440f, 130f), new Vector2(240f, -260f),
             "Claim ×2", "icon_gift");
-        // The burst opens over today's slot a little larger than the slot itself.
+        // The burst opens over today's slot a little larger than the slot, its count dark enough for the cream window.
         panel.giftBoxExplosion = GiftBox.Build(kit, panel.transform);
         panel.giftBoxExplosion.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
+        panel.giftBoxExplosion.textHintRewardCount!.color = UiPalette.Accent;
         system.view = panel;
         return system;
     }
@@ -52,7 +53,7 @@ public static class DailyRewardBuilder
         kit.Image(box, "Gift", "icon_gift", new Vector2(110f, 110f), new Vector2(0f, 14f)).raycastTarget = false;
         kit.Label(box, "Amount", "×" + amount.ToString(CultureInfo.InvariantCulture), 36, new Vector2(140f, 46f), new Vector2(0f, -62f),
             color: UiPalette.Accent);
-        var check = kit.Image(card.transform, "Check", "progress_finished", new Vector2(76f, 76f), new Vector2(-6f, 6f), Anchors.BottomRight);
+        var check = kit.Image(card.transform, "Check", "progress_finished", new Vector2(68f, 68f), new Vector2(16f, 16f), Anchors.TopRight);
         check.raycastTarget = false;
         slot.checkImage = check.gameObject;
         return slot;
