@@ -39,6 +39,39 @@ public sealed class LevelViewKeysTests : IClassFixture<GeneratedLevels>, IDispos
     }
 
     [Fact]
+    public void Esc_with_no_popup_open_opens_the_pause_menu_and_esc_again_resumes()
+    {
+        var menu = UIManager.Instance.Get<PauseMenu>()!;
+        rig.CloseQuestion();
+
+        Press(KeyCode.Escape);
+        Assert.True(menu.gameObject.activeSelf);
+        Assert.True(UIManager.Instance.Find("FullScreenMask")!.gameObject.activeSelf);
+
+        rig.Host.RunSeconds(0.5f);
+        Press(KeyCode.Escape);
+        Assert.False(menu.gameObject.activeSelf);
+        Assert.False(UIManager.Instance.Find("FullScreenMask")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Quit_in_the_pause_menu_asks_nothing_and_the_quit_handlers_save_everything()
+    {
+        rig.CloseQuestion();
+        rig.Player.AddHintAmount(3);
+        Press(KeyCode.Escape);
+        rig.Host.RunSeconds(0.5f);
+
+        rig.TapWidget(UIManager.Instance.Get<PauseMenu>()!.btnQuit.gameObject);
+        Assert.True(rig.Host.IsQuitRequested);
+        Assert.False(File.Exists(rig.Game.SaveFile("playerData")));
+        rig.Host.NotifyQuit();
+
+        Assert.Equal("010000000300000000000000", Convert.ToHexString(File.ReadAllBytes(rig.Game.SaveFile("playerData"))));
+        Assert.All(["Level", "Tutorial"], name => Assert.True(File.Exists(rig.Game.SaveFile(name))));
+    }
+
+    [Fact]
     public void H_presses_the_hint_button_only_while_no_popup_is_open()
     {
         rig.Player.AddHintAmount(2);
