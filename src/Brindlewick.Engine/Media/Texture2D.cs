@@ -10,6 +10,9 @@ namespace Brindlewick.Engine.Media;
 /// </summary>
 public sealed class Texture2D : Asset
 {
+    /// <summary>The longest side a picture may declare; the size comes from the file, and it decides the allocation.</summary>
+    public const int MaxDecodedSide = 8192;
+
     private byte[] pixels;
 
     public Texture2D(int width, int height)
@@ -18,7 +21,7 @@ public sealed class Texture2D : Asset
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         this.width = width;
         this.height = height;
-        pixels = new byte[width * height * 4];
+        pixels = new byte[checked(width * height * 4)];
     }
 
     public int width { get; }
@@ -42,6 +45,11 @@ public sealed class Texture2D : Asset
             if (codec is null)
             {
                 Log.Error($"picture cannot be decoded: {description}");
+                return null;
+            }
+            if (codec.Info.Width > MaxDecodedSide || codec.Info.Height > MaxDecodedSide)
+            {
+                Log.Error($"picture of {codec.Info.Width}×{codec.Info.Height} is larger than {MaxDecodedSide} pixels a side and is not decoded: {description}");
                 return null;
             }
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);

@@ -6,7 +6,11 @@ namespace Brindlewick.Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="flushToDisk">
+    /// False skips the flush: a killed process still leaves the old or the new file, but after a power cut the file
+    /// may be old or unreadable. Only for files that can be rebuilt from what is on disk.
+    /// </param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
@@ -16,7 +20,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk);
             }
             File.Move(temporary, path, overwrite: true);
         }
@@ -27,8 +31,8 @@ public static class AtomicFile
         }
     }
 
-    public static void WriteAllText(string path, string text) =>
-        WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+    public static void WriteAllText(string path, string text, bool flushToDisk = true) =>
+        WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), flushToDisk);
 
     /// <summary>Keeps a copy of a file that could not be read, beside it, for inspection.</summary>
     public static string? KeepCopyOfBadFile(string path)

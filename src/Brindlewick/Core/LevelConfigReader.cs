@@ -20,7 +20,8 @@ public static class LevelConfigReader
             using var reader = XmlReader.Create(new StringReader(xml), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
             document.Load(reader);
         }
-        catch (XmlException exception)
+        // A declaration the reader lets through but the document refuses (version="1.0x") is an argument error.
+        catch (Exception exception) when (exception is XmlException or ArgumentException)
         {
             throw new LevelConfigException($"not well-formed XML: {exception.Message}", exception);
         }

@@ -73,7 +73,8 @@ public sealed partial class LevelData
             {
                 entries = ParseLevelOrder(remoteText);
             }
-            catch (Exception exception) when (exception is JsonException or InvalidDataException)
+            // Half a character ("\uD800") is JSON that no string can hold: the reader calls it an invalid operation.
+            catch (Exception exception) when (exception is JsonException or InvalidDataException or InvalidOperationException)
             {
                 Log.Error($"the level order from the remote configuration cannot be used ({exception.Message}); using the built-in level order");
             }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Storage;
 
@@ -80,20 +81,20 @@ public sealed class PlayerDataTime
     public void UpdateStartTime(DateTime now)
     {
         startTime = now;
-        var storedFirst = PlayerPrefs.GetString(FirstStartTimeKey, "");
-        IsFirstStart = storedFirst.Length == 0;
-        if (IsFirstStart)
+        var storedFirst = ReadTime(FirstStartTimeKey);
+        IsFirstStart = storedFirst is null;
+        if (storedFirst is { } first)
+        {
+            firstStartTime = first;
+        }
+        else
         {
             firstStartTime = startTime;
             PlayerPrefs.SetString(FirstStartTimeKey, ToTicksText(startTime));
             PlayerPrefs.Save();
         }
-        else
-        {
-            firstStartTime = FromTicksText(storedFirst);
-        }
 
-        LastStartTime = PlayerPrefs.HasKey(LastStartTimeKey) ? FromTicksText(PlayerPrefs.GetString(LastStartTimeKey)) : startTime;
+        LastStartTime = ReadTime(LastStartTimeKey) ?? startTime;
         PlayerPrefs.SetString(LastStartTimeKey, ToTicksText(startTime));
         PlayerPrefs.Save();
 
@@ -124,7 +125,16 @@ public sealed class PlayerDataTime
 
     private static string ToTicksText(DateTime time) => time.Ticks.ToString(CultureInfo.InvariantCulture);
 
-    private static DateTime FromTicksText(string ticks) => new(long.Parse(ticks, NumberStyles.Integer, CultureInfo.InvariantCulture));
+    /// <summary>The stored time; none when the key is missing or empty, or holds something that is not a time (logged).</summary>
+    private static DateTime? ReadTime(string key)
+    {
+        var text = PlayerPrefs.GetString(key, "");
+        if (text.Length == 0 && !PlayerPrefs.HasKey(key)) return null;
+        if (long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) && ticks <= DateTime.MaxValue.Ticks)
+            return new DateTime(ticks);
+        Log.Error($"preference {key} holds \"{text}\", which is not a time; it is taken as missing");
+        return null;
+    }
 
     internal static void ResetStatics() => ins = null;
 }

@@ -9,8 +9,9 @@ namespace Brindlewick.Resources;
 /// <summary>
 /// DownloadedFileInfo.xml: one <c>item</c> per cached file under the root <c>infos</c>, in the order the downloads
 /// completed, its <c>hash</c> the file's key. The keys are kept in memory too; both change under one lock, the
-/// document itself, because downloads complete on worker threads. Each change is written to disk before the call
-/// returns; changes that arrive while a write is under way share the next write.
+/// document itself, because downloads complete on worker threads. Each change is written to the file (replaced
+/// whole, not flushed to disk) before the call returns; changes that arrive while a write is under way share the next
+/// write.
 /// </summary>
 public sealed class DownloadManifest
 {
@@ -64,7 +65,8 @@ public sealed class DownloadManifest
             manifest.allDownloadedPersistPathID.AddRange(manifest.ItemElements().Select(e => e.GetAttribute(KeyAttribute)).Where(k => k.Length > 0));
             return manifest;
         }
-        catch (Exception exception) when (exception is XmlException or InvalidDataException)
+        // A declaration the reader lets through but the document refuses (version="1.0x") is an argument error.
+        catch (Exception exception) when (exception is XmlException or InvalidDataException or ArgumentException)
         {
             var copy = AtomicFile.KeepCopyOfBadFile(path);
             logger.Write(LogLevel.Error, $"download manifest {path} cannot be read ({exception.Message}); it is rebuilt from the cached files, the bad file is kept as {copy}");
@@ -183,7 +185,10 @@ public sealed class DownloadManifest
             }
             try
             {
-                AtomicFile.WriteAllText(path, text);
+                // Not flushed to disk: every listed file was flushed before it was listed, and a manifest that a
+                // power cut leaves old or unreadable only costs downloads again (an unreadable one is rebuilt from
+                // the complete files present). The flush cost each completion a disk round trip.
+                AtomicFile.WriteAllText(path, text, flushToDisk: false);
                 lastChangeOnDisk = snapshot;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

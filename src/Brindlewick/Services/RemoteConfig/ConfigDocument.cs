@@ -27,6 +27,11 @@ internal static class ConfigDocument
         {
             throw new FormatException($"the document is not JSON: {exception.Message}", exception);
         }
+        catch (InvalidOperationException exception)
+        {
+            // A string escape of half a character ("\uD800") is JSON that no string can hold.
+            throw new FormatException($"the document holds a string that is not text: {exception.Message}", exception);
+        }
     }
 
     public static byte[] Write(IReadOnlyDictionary<string, string> values)
