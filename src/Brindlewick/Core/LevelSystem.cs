@@ -104,6 +104,13 @@ public sealed class LevelSystem : Behaviour, IPersistable
             Log.Error(exception.Message);
             return;
         }
+        var stepCount = data.Steps?.Length ?? 0;
+        if (stepIndex < 0 || (stepCount > 0 && stepIndex >= stepCount))
+        {
+            // A damaged save can hold any resume point; past the level's end the player would have no step to play.
+            Log.Error($"resume step {stepIndex} lies outside level {levelId} ({stepCount} steps); starting it from the first step");
+            stepIndex = 0;
+        }
         finishedStepCount = stepIndex;
         isNewLevel = !finishedLevelIds.Contains(levelId);
         curLevel = new Level(data, stepIndex);

@@ -1,6 +1,89 @@
+using System.Globalization;
+using Brindlewick.Core;
+using Brindlewick.Engine.UI;
+using Brindlewick.Services;
 using Brindlewick.UI;
+using Brindlewick.View;
 
 namespace Brindlewick.Features;
 
-/// <summary>The daily reward of the first seven days.</summary>
-public sealed class DailyRewardPanel : BasePanel;
+/// <summary>
+/// The seven day slots of the daily reward and today's gift: taken once with the sign-in button, or doubled for a
+/// rewarded video. Taking it bursts the gift box at today's slot and then opens the level.
+/// </summary>
+public sealed class DailyRewardPanel : BasePanel
+{
+    private const float LevelDelay = 1f;
+
+    /// <summary>Raised with the multiple (1 or 2) when the gift is taken.</summary>
+    public event Action<int>? GetReward;
+
+    public Button btnSignIn = null!;
+
+    /// <summary>Doubles the gift for a rewarded video.</summary>
+    public AdButton btnDoubleReward = null!;
+
+    /// <summary>The day slots in day order.</summary>
+    public DailyRewardUIItem[] items = [];
+
+    /// <summary>The template of the gift box burst.</summary>
+    public GiftBoxAnimation giftBoxExplosion = null!;
+
+    [NonSerialized] private bool claimed;
+
+    /// <summary>Captions "DAY 1" to "DAY 7"; the slots before today are past, the later ones to come.</summary>
+    public void Refresh(int[] rewardList, int finishedRewardCount)
+    {
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].textDay is { } caption) caption.text = "DAY " + (i + 1).ToString(CultureInfo.InvariantCulture);
+            items[i].SetState(i < finishedRewardCount ? DailyRewardState.Finished
+                : i == finishedRewardCount ? DailyRewardState.Get : DailyRewardState.Unfninished);
+        }
+    }
+
+    /// <summary>Bursts the gift box at today's slot with the amount; the level opens a second after the burst ends.</summary>
+    public void PlayGetEffect(int rewardAmount)
+    {
+        var today = items.First(item => item.State == DailyRewardState.Get);
+        today.imageBox.SetActive(false);
+        var burst = Instantiate(giftBoxExplosion, transform);
+        burst.gameObject.SetActive(true);
+        burst.transform.position = today.transform.position;
+        burst.Play();
+        burst.SetRewardAmount(rewardAmount);
+        burst.EventFinished += () => WaitToDo(LevelDelay, () =>
+        {
+            Destroy(burst.gameObject);
+            GameRoot.Instance!.levelSystem.CreateLevel();
+        });
+    }
+
+    protected override void Awake()
+    {
+        btnSignIn.onClick.AddListener(() => Claim(1));
+        btnDoubleReward.useAd = true;
+        btnDoubleReward.AddListener(OnClickBtnDoubleReward);
+        btnDoubleReward.getReward = () => Claim(2);
+    }
+
+    protected override void OnEnable() => btnDoubleReward.Refresh();
+
+    private void OnClickBtnDoubleReward()
+    {
+        if (!claimed && btnDoubleReward.TryShowAd()) AdButton.RefreshAll(false);
+    }
+
+    /// <summary>
+    /// The gift is taken once: later taps, and a video that pays after the single gift was taken, change nothing. A
+    /// video closed before it pays leaves both buttons working.
+    /// </summary>
+    private void Claim(int multiple)
+    {
+        if (claimed) return;
+        claimed = true;
+        btnSignIn.interactable = false;
+        btnDoubleReward.GetComponent<Button>()!.interactable = false;
+        GetReward?.Invoke(multiple);
+    }
+}

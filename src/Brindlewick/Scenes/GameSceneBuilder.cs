@@ -6,6 +6,7 @@ using Brindlewick.Engine.UI;
 using Brindlewick.Features;
 using Brindlewick.Resources;
 using Brindlewick.Scenes.LevelScreen;
+using Brindlewick.Scenes.Meta;
 using Brindlewick.Services;
 using Brindlewick.UI;
 using System.Numerics;
@@ -20,7 +21,12 @@ public static class GameSceneBuilder
         var uiRoot = new GameObject("UIRoot");
         var canvas = AddCanvas(uiRoot);
         var levelView = LevelScreenBuilder.Build(canvas.transform);
+        var dailyRewardSystem = DailyRewardBuilder.Build(canvas.transform);
+        PuzzleBuilder.Build(canvas.transform);
+        LevelSelectBuilder.Build(canvas.transform);
         AddFullScreenMask(canvas);
+        SettingsBuilder.Build(canvas.transform);
+        HowToPlayBuilder.Build(canvas.transform);
 
         var levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
         levelSystem.view = levelView;
@@ -29,8 +35,8 @@ public static class GameSceneBuilder
         AddMusic(Child(gameRoot.gameObject, "MusicSource"));
         Child(gameRoot.gameObject, "SoundSource").AddComponent<AudioSource>().playOnAwake = false;
         gameRoot.levelSystem = levelSystem;
-        gameRoot.dailyRewardSystem = new GameObject("DailyRewardSystem").AddComponent<DailyRewardSystem>();
-        gameRoot.tutorialSystem = new GameObject("TutorialSystem").AddComponent<TutorialSystem>();
+        gameRoot.dailyRewardSystem = dailyRewardSystem;
+        gameRoot.tutorialSystem = TutorialBuilder.Build(uiRoot.transform);
         gameRoot.gameAd = new GameObject("GameAd").AddComponent<GameAd>();
     }
 

@@ -40,6 +40,19 @@ public sealed class LevelSystemTests : IDisposable
         Assert.Equal(2, restarted.finishedStepCount);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(99)]
+    [InlineData(-1)]
+    public void A_resume_point_outside_the_level_starts_it_from_the_first_step(int savedStep)
+    {
+        levels.CreateLevel("11", savedStep);
+
+        Assert.Equal(0, levels.curLevel!.CurStepIndex);
+        Assert.Equal(0, levels.finishedStepCount);
+        Assert.Single(scene.Game.Host.Logs.Errors, e => e.Contains("resume step"));
+    }
+
     [Fact]
     public void Completing_the_last_step_completes_the_level_once()
     {

@@ -1,5 +1,9 @@
 using Brindlewick.Core;
+using Brindlewick.Features;
 using Brindlewick.Resources;
+using Brindlewick.Scenes;
+using Brindlewick.Services.Ads;
+using Brindlewick.UI;
 
 namespace Brindlewick.Tests.Support;
 
@@ -11,6 +15,8 @@ public sealed class GameScene : IDisposable
 {
     public static readonly int[] LevelIds = Enumerable.Range(11, 10).ToArray();
 
+    private const int AdManagerScene = 7;
+
     public GameScene()
     {
         GameContent.WriteBuiltIn(Game, LevelIds);
@@ -20,6 +26,20 @@ public sealed class GameScene : IDisposable
 
     public RecordingLoader Cloud { get; } = new();
 
+    /// <summary>
+    /// The splash scene's ad manager over a network with <paramref name="options"/>, started before <see cref="Start"/>
+    /// as the splash starts it; it lives on into the game scene.
+    /// </summary>
+    public AdNetwork StartAds(AdNetworkOptions options)
+    {
+        var network = AdNetwork.For(Game.Host);
+        network.Options = options;
+        Game.Host.Scenes.Register(AdManagerScene, "AdManager", SplashSceneBuilder.BuildAdManager);
+        Game.Host.LoadScene(AdManagerScene);
+        Game.Host.RunFrames(2);
+        return network;
+    }
+
     public LevelSystem Start()
     {
         ResourceManager.cloudLoader = Cloud;
@@ -27,6 +47,20 @@ public sealed class GameScene : IDisposable
             Cloud.Texts[$"Data/LevelConfig{id}.xml"] = GameContent.LevelConfig();
         Game.Host.LoadScene(BrindlewickGame.GameScene);
         return GameRoot.Instance!.levelSystem;
+    }
+
+    /// <summary>
+    /// Plays the level through all its steps at once and shows the picture puzzle as the level view does after a
+    /// level; the question popup its first step opened is closed, as the player would have closed it.
+    /// </summary>
+    public void FinishLevel(string levelId)
+    {
+        var levels = GameRoot.Instance!.levelSystem;
+        levels.CreateLevel(levelId, 0);
+        for (var step = 0; step < GameContent.StepsPerLevel; step++) levels.view.AllItemClickedAction!();
+        UIManager.Instance.HideSpecificPanel(UILayer.Popup, -1);
+        UIManager.Instance.Find("FullScreenMask")!.gameObject.SetActive(false);
+        UIManager.Instance.ShowPanel<PuzzlePanel>(-1);
     }
 
     public LevelSystem Restart()

@@ -10,6 +10,9 @@ public sealed class RecordingLoader : ILoader
 
     public Dictionary<string, string> Texts { get; } = [];
 
+    /// <summary>Pictures asked for, by bucket path; each is answered with a sprite named by that path.</summary>
+    public List<string> SpriteRequests { get; } = [];
+
     public int Ticks { get; private set; }
 
     public void DownloadAsync(ResLoadArgs args, DownloadFinishHandler? downloadFinish) => Downloads.Add(args.FileFullPath);
@@ -22,7 +25,13 @@ public sealed class RecordingLoader : ILoader
 
     public string LoadVideoURL(ResLoadArgs args) => "cache://" + args.FileFullPath;
 
-    public void LoadSpriteAsync(ResLoadArgs args, Action<Sprite?>? loadFinish) => loadFinish?.Invoke(null);
+    public void LoadSpriteAsync(ResLoadArgs args, Action<Sprite?>? loadFinish)
+    {
+        SpriteRequests.Add(args.FileFullPath);
+        var sprite = Sprite.FromTexture(new Texture2D(1, 1));
+        sprite.name = args.FileFullPath;
+        loadFinish?.Invoke(sprite);
+    }
 
     public void LoadTextAsync(ResLoadArgs args, Action<string?>? loadFinish) => loadFinish?.Invoke(LoadText(args));
 

@@ -27,7 +27,8 @@ public sealed class LevelScreenRig : IDisposable
 {
     private const int AdManagerScene = 7;
 
-    public LevelScreenRig(GeneratedLevels levels, string? bucketFolder = null)
+    /// <param name="pastTutorial">Starts with the tutorial done, so its overlays take none of the taps.</param>
+    public LevelScreenRig(GeneratedLevels levels, string? bucketFolder = null, bool pastTutorial = true)
     {
         CopyFolder(levels.ResourcesFolder, Game.ResourcesDirectory);
         StorageClient.Install(new StorageClientOptions
@@ -44,6 +45,11 @@ public sealed class LevelScreenRig : IDisposable
         Host.Scenes.Register(AdManagerScene, "AdManager", SplashSceneBuilder.BuildAdManager);
         Host.LoadScene(AdManagerScene);
         Host.RunFrames(2);
+        if (pastTutorial)
+        {
+            Directory.CreateDirectory(Game.DataDirectory);
+            File.WriteAllBytes(Game.SaveFile("Tutorial"), [1, 0, 0, 0, 3, 0, 0, 0]);
+        }
         Host.LoadScene(BrindlewickGame.GameScene);
         Host.RunFrames(1);
     }

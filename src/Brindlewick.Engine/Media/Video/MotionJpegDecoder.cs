@@ -15,7 +15,8 @@ namespace Brindlewick.Engine.Media.Video;
 /// </summary>
 public sealed class MotionJpegDecoder : IDisposable
 {
-    private const int MaxFrameSide = 8192;
+    // 4K is the largest video the game plays; a larger declared frame would make the ring of buffers huge.
+    private const int MaxFrameSide = 4096;
 
     private readonly object gate = new();
     private readonly string path;

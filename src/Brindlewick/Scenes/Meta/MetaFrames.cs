@@ -1,0 +1,62 @@
+using System.Numerics;
+using Brindlewick.Engine.Mathematics;
+using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
+using Brindlewick.Scenes.Ui;
+using Brindlewick.Services;
+using Brindlewick.UI;
+using Brindlewick.View;
+
+namespace Brindlewick.Scenes.Meta;
+
+/// <summary>
+/// The pieces the meta screens share: a cream window with an orange title strip, the round close button in its
+/// corner, and the orange button paid by a rewarded video. Full-screen panels and popups use the level screen's
+/// frames, so every screen of the game opens alike.
+/// </summary>
+public static class MetaFrames
+{
+    private const float HeaderHeight = 96f;
+
+    /// <summary>A cream window with its title on an orange strip across the top.</summary>
+    public static RectTransform Window(UiKit kit, Transform parent, string name, Vector2 size, string title, Vector2 position = default)
+    {
+        var window = kit.Image(parent, name, "panel", size, position);
+        var header = kit.Image(window.transform, "Header", "panel_header", new Vector2(MathF.Min(size.X * 0.6f, 720f), HeaderHeight),
+            new Vector2(0f, HeaderHeight * 0.35f), Anchors.Top);
+        kit.Label(header.transform, "Title", title, 48, new Vector2(header.rectTransform.sizeDelta.X - 40f, HeaderHeight - 16f), color: UiPalette.Light);
+        return window.rectTransform;
+    }
+
+    /// <summary>The round close button overlapping the window's top-right corner, pressed by Esc too.</summary>
+    public static Button CloseButton(UiKit kit, Transform window)
+    {
+        var button = kit.Button(window, "BtnClose", "button_round", new Vector2(100f, 100f), new Vector2(26f, 26f), Anchors.TopRight, icon: "icon_close");
+        button.gameObject.AddComponent<EscapeButton>();
+        return button.WithClickSound();
+    }
+
+    /// <summary>
+    /// An orange button paid by a rewarded video: the video mark shows while one is ready, a dimmed "Loading…" cover
+    /// while none is.
+    /// </summary>
+    public static AdButton RewardButton(UiKit kit, Transform parent, string name, Vector2 size, Vector2 position, string label, string icon)
+    {
+        var button = kit.Button(parent, name, "button_orange", size, position, label: label, icon: icon).WithClickSound();
+        var adButton = button.gameObject.AddComponent<AdButton>();
+        adButton.loaded = kit.Image(button.transform, "Loaded", "icon_ad", new Vector2(64f, 64f), new Vector2(-20f, 0f), Anchors.Right).gameObject;
+        adButton.loaded.GetComponent<Image>()!.raycastTarget = false;
+        var cover = kit.Fill(button.transform, "Loading", "button_orange", new Color(0.3f, 0.3f, 0.3f, 0.75f));
+        cover.raycastTarget = false;
+        kit.Label(cover.transform, "Text", "Loading…", 30, new Vector2(size.X - 40f, 40f), new Vector2(0f, -size.Y / 2f + 26f), color: UiPalette.Light);
+        adButton.loading = cover.gameObject;
+        return adButton;
+    }
+
+    /// <summary>The standard click sound on the button; returns the button for chaining.</summary>
+    public static Button WithClickSound(this Button button)
+    {
+        button.AddClickSound();
+        return button;
+    }
+}

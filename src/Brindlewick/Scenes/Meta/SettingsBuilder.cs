@@ -1,0 +1,60 @@
+using System.Numerics;
+using Brindlewick.Engine.Mathematics;
+using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
+using Brindlewick.Features;
+using Brindlewick.Engine.Rendering;
+using Brindlewick.Scenes.LevelScreen;
+using Brindlewick.Scenes.Ui;
+
+namespace Brindlewick.Scenes.Meta;
+
+/// <summary>The settings popup: a sound switch, a vibration switch and the way to the how-to-play pages.</summary>
+public static class SettingsBuilder
+{
+    private static readonly Vector2 SwitchSize = new(150f, 80f);
+
+    public static SettingPopup Build(Transform canvas)
+    {
+        var kit = new UiKit();
+        var (popup, window) = PopupFrame.Build<SettingPopup>(kit, canvas, "SettingPopup", new Vector2(780f, 640f), "Settings");
+        PopupFrame.AddScrollAnimator(popup);
+        popup.switchMusic = Row(kit, window, "Music", "icon_sound", "Sound and music", 130f);
+        popup.switchShock = Row(kit, window, "Shock", "icon_vibration", "Vibration", -20f);
+        popup.btnHowToPlay = kit.Button(window, "BtnHowToPlay", "button_medium", new Vector2(440f, 110f), new Vector2(0f, -190f),
+            label: "How to play", icon: "icon_question").WithClickSound();
+        popup.btnClose = MetaFrames.CloseButton(kit, window);
+        return popup;
+    }
+
+    private static UISwitch Row(UiKit kit, Transform window, string name, string icon, string caption, float y)
+    {
+        var badge = kit.Image(window, name + "Icon", "button_round", new Vector2(96f, 96f), new Vector2(-270f, y));
+        kit.Image(badge.transform, "Icon", icon, new Vector2(60f, 60f));
+        kit.Label(window, name + "Label", caption, 40, new Vector2(340f, 80f), new Vector2(-40f, y), alignment: TextAnchor.MiddleLeft);
+        return Switch(kit, window, "Switch" + name, new Vector2(250f, y));
+    }
+
+    /// <summary>A track with its knob at the right (on) or at the left (off); the whole track is the button.</summary>
+    private static UISwitch Switch(UiKit kit, Transform parent, string name, Vector2 position)
+    {
+        var hitArea = kit.Image(parent, name, null, SwitchSize, position, color: new Color(1f, 1f, 1f, 0f));
+        var button = hitArea.gameObject.AddComponent<Button>();
+        button.targetGraphic = hitArea;
+        button.WithClickSound();
+        var uiSwitch = hitArea.gameObject.AddComponent<UISwitch>();
+        uiSwitch.imageOn = Track(kit, hitArea.transform, "On", "switch_track_on", knobAt: Anchors.Right);
+        uiSwitch.imageOff = Track(kit, hitArea.transform, "Off", "switch_track_off", knobAt: Anchors.Left);
+        uiSwitch.isOn = true;
+        return uiSwitch;
+    }
+
+    private static GameObject Track(UiKit kit, Transform parent, string name, string sprite, Vector2 knobAt)
+    {
+        var track = kit.Fill(parent, name, sprite);
+        track.raycastTarget = false;
+        var inset = knobAt == Anchors.Right ? -8f : 8f;
+        kit.Image(track.transform, "Knob", "switch_knob", new Vector2(66f, 66f), new Vector2(inset, 0f), knobAt).raycastTarget = false;
+        return track.gameObject;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using Brindlewick.Core;
+using Brindlewick.Engine.Storage;
+using Brindlewick.Features;
+using Brindlewick.Tests.Support;
+using Brindlewick.UI;
+using Brindlewick.View;
+
+namespace Brindlewick.Tests.Features;
+
+public sealed class DailyRewardTests : IDisposable
+{
+    private static readonly DateTime Today = new(2026, 3, 10, 9, 0, 0);
+
+    private readonly GameScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    private DailyRewardPanel Panel => UIManager.Instance.Get<DailyRewardPanel>()!;
+
+    private LevelSystem Levels => GameRoot.Instance!.levelSystem;
+
+    [Theory]
+    [InlineData(1, "Get Unfninished Unfninished Unfninished Unfninished Unfninished Unfninished", 1)]
+    [InlineData(2, "Finished Get Unfninished Unfninished Unfninished Unfninished Unfninished", 1)]
+    [InlineData(4, "Finished Finished Finished Get Unfninished Unfninished Unfninished", 2)]
+    [InlineData(7, "Finished Finished Finished Finished Finished Finished Get", 3)]
+    public void On_day_1_to_7_of_play_the_panel_opens_before_any_level_with_the_days_gift(int day, string slots, int gift)
+    {
+        LaunchOnDayOfPlay(day);
+
+        Assert.True(Panel.gameObject.activeSelf);
+        Assert.Null(Levels.curLevel);
+        Assert.Equal(slots, string.Join(' ', Panel.items.Select(item => item.State)));
+        Assert.Equal(Enumerable.Range(1, 7).Select(d => $"DAY {d}"), Panel.items.Select(item => item.textDay!.text));
+        Assert.All(Panel.items, item => Assert.Equal(item.State == DailyRewardState.Finished, item.checkImage.activeSelf));
+        Assert.Equal(gift, GameRoot.Instance!.dailyRewardSystem.TodayRewardAmount);
+
+        scene.Game.Host.Tap(Panel.btnSignIn);
+
+        Assert.Equal(gift, GameRoot.Instance.playerData.HintAmount);
+        Assert.False(Panel.items[day - 1].imageBox.activeSelf);
+    }
+
+    [Fact]
+    public void From_the_eighth_day_of_play_there_is_no_panel_and_the_level_opens_at_once()
+    {
+        LaunchOnDayOfPlay(8);
+
+        Assert.False(Panel.gameObject.activeSelf);
+        Assert.Equal("11", Levels.curLevel?.data.id);
+        Assert.True(UIManager.Instance.Get<LevelView>()!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_second_launch_on_the_same_day_offers_nothing_whether_the_gift_was_taken_or_not()
+    {
+        LaunchOnDayOfPlay(1);
+        Assert.True(Panel.gameObject.activeSelf);
+
+        scene.Restart();
+        scene.Game.Host.Headless.Clock.Now = Today.AddHours(5);
+        scene.Game.Host.RunFrames(1);
+
+        Assert.False(Panel.gameObject.activeSelf);
+        Assert.NotNull(Levels.curLevel);
+        Assert.Equal(1, PlayerPrefs.GetInt("StartDayCount"));
+    }
+
+    [Fact]
+    public void The_gift_box_bursts_at_todays_slot_and_the_level_opens_a_second_after_the_burst_ends()
+    {
+        LaunchOnDayOfPlay(4);
+        scene.Game.Host.Tap(Panel.btnSignIn);
+        var burst = Assert.Single(Panel.GetComponentsInChildren<GiftBoxAnimation>());
+        Assert.Equal("×2", burst.textHintRewardCount!.text);
+        Assert.True(Vector3.Distance(Panel.items[3].transform.position, burst.transform.position) < 1e-4f);
+        var finished = false;
+        burst.EventFinished += () => finished = true;
+
+        Assert.True(scene.Game.Host.RunUntil(() => finished, 5f));
+        scene.Game.Host.RunSeconds(0.95f);
+        Assert.Null(Levels.curLevel);
+        scene.Game.Host.RunSeconds(0.05f);
+
+        Assert.Equal("11", Levels.curLevel?.data.id);
+        Assert.True(UIManager.Instance.Get<LevelView>()!.gameObject.activeSelf);
+        Assert.False(Panel.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_buttons_stop_reacting_once_the_gift_is_taken()
+    {
+        LaunchOnDayOfPlay(1);
+
+        scene.Game.Host.Tap(Panel.btnSignIn);
+        scene.Game.Host.Tap(Panel.btnSignIn);
+        Panel.btnSignIn.onClick.Invoke();
+
+        Assert.Equal(1, GameRoot.Instance!.playerData.HintAmount);
+        Assert.Single(Panel.GetComponentsInChildren<GiftBoxAnimation>());
+        Assert.False(Panel.btnSignIn.interactable);
+    }
+
+    /// <summary>The first launch of a new day after <paramref name="day"/> − 1 earlier days of play.</summary>
+    private void LaunchOnDayOfPlay(int day)
+    {
+        if (day > 1)
+        {
+            var ticks = Today.AddDays(-day).Ticks.ToString(CultureInfo.InvariantCulture);
+            PlayerPrefs.SetString("FirstStartTime", ticks);
+            PlayerPrefs.SetString("LastStartTime", Today.AddDays(-1).Ticks.ToString(CultureInfo.InvariantCulture));
+            PlayerPrefs.SetInt("StartDayCount", day - 1);
+        }
+        scene.Game.Host.Headless.Clock.Now = Today;
+        scene.Start();
+        scene.Game.Host.RunFrames(1);
+    }
+}

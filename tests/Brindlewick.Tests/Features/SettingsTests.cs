@@ -1,0 +1,84 @@
+using Brindlewick.Engine.Storage;
+using Brindlewick.Features;
+using Brindlewick.Tests.Support;
+using Brindlewick.UI;
+
+namespace Brindlewick.Tests.Features;
+
+public sealed class SettingsTests : IDisposable, IMsgListener
+{
+    private readonly GameScene scene = new();
+    private readonly List<string> messages = [];
+
+    public SettingsTests() => scene.Start();
+
+    public void Dispose() => scene.Dispose();
+
+    void IMsgListener.Excute(string eventName, object[] args) => messages.Add($"{eventName} {string.Join(",", args)}");
+
+    [Fact]
+    public void Turning_the_sound_switch_off_sends_both_messages_silences_both_outputs_and_stores_0()
+    {
+        var popup = Open();
+        MsgCenter.RegisterListener(this);
+
+        scene.Game.Host.Tap(popup.switchMusic);
+
+        Assert.Equal(["EVENT_SOUND_CHANGE False", "EVENT_MUSIC_CHANGE False"], messages);
+        Assert.Equal((0, 0), (PlayerPrefs.GetInt("str_HasSound"), PlayerPrefs.GetInt("str_HasMusic")));
+        Assert.True(AudioManager.Instance.music!.mute);
+        Assert.True(AudioManager.Instance.sound!.mute);
+        Assert.False(popup.switchMusic.isOn);
+        Assert.Equal((false, true), (popup.switchMusic.imageOn.activeSelf, popup.switchMusic.imageOff.activeSelf));
+    }
+
+    [Fact]
+    public void The_vibration_switch_stores_the_choice()
+    {
+        var popup = Open();
+
+        scene.Game.Host.Tap(popup.switchShock);
+        Assert.Equal(0, PlayerPrefs.GetInt("str_IsVibrate"));
+
+        scene.Game.Host.Tap(popup.switchShock);
+        Assert.Equal(1, PlayerPrefs.GetInt("str_IsVibrate"));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, true, true)]
+    [InlineData(0, 0, 0, false, false)]
+    [InlineData(1, 0, 1, false, true)]
+    public void The_switches_show_the_stored_choices_when_the_popup_opens(int music, int sound, int vibrate, bool soundOn, bool vibrationOn)
+    {
+        PlayerPrefs.SetInt("str_HasMusic", music);
+        PlayerPrefs.SetInt("str_HasSound", sound);
+        PlayerPrefs.SetInt("str_IsVibrate", vibrate);
+        MsgCenter.RegisterListener(this);
+
+        var popup = Open();
+
+        Assert.Equal((soundOn, vibrationOn), (popup.switchMusic.isOn, popup.switchShock.isOn));
+        Assert.Equal(soundOn, popup.switchMusic.imageOn.activeSelf);
+        Assert.Equal(!vibrationOn, popup.switchShock.imageOff.activeSelf);
+        Assert.Empty(messages);
+    }
+
+    [Fact]
+    public void Close_hides_the_popup_and_the_mask()
+    {
+        var popup = Open();
+
+        scene.Game.Host.Tap(popup.btnClose);
+
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.False(UIManager.Instance.Find("FullScreenMask")!.gameObject.activeSelf);
+    }
+
+    private SettingPopup Open()
+    {
+        scene.Game.Host.RunFrames(1);
+        UIManager.Instance.ShowPopup<SettingPopup>(false, -1);
+        scene.Game.Host.RunFrames(30);
+        return UIManager.Instance.Get<SettingPopup>()!;
+    }
+}
