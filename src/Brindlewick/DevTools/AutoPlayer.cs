@@ -4,7 +4,9 @@ using Brindlewick.Engine;
 using Brindlewick.Engine.Input;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Timing;
+using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.UI;
+using Brindlewick.Features;
 using Brindlewick.Services.Ads;
 using Brindlewick.UI;
 using Brindlewick.View;
@@ -15,12 +17,15 @@ namespace Brindlewick.DevTools;
 /// Plays the game by itself at a human pace, for smoke and soak runs (<c>--autoplay</c>). Every
 /// <see cref="TapInterval"/> seconds it taps once, through the engine's input like a player's finger, at what the
 /// screen asks for: the close button of a full-screen ad once it may close (a rewarded one after its reward), the
-/// primary button of the topmost open panel once that has been on screen for a moment, or else the next item of the
-/// current step not yet found.
+/// tutorial's step (its hole on the answer, or the overlay beside the gestures), the primary button of the topmost
+/// open panel once that has been on screen for a moment, or else the next item of the current step not yet found.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
     public const float TapInterval = 0.6f;
+
+    /// <summary>Where a tap ends a gesture step of the tutorial: on its overlay, clear of the hole in the middle.</summary>
+    private static readonly Vector2 OverlayPoint = new(0.1f, 0.5f);
 
     [NonSerialized] private float sinceLastTap;
     [NonSerialized] private Button? lookingAt;
@@ -47,6 +52,8 @@ public sealed class AutoPlayer : Behaviour
         if (AdNetwork.Current.Presenting is { } ad)
             return !ad.IsRewarded || ad.RewardEarned ? AfterALook(EngineObject.FindObjectOfType<HouseAdScreen>()?.FullScreenCloseButton, 1) : null;
         if (!GameRoot.Instance.IsAlive()) return null;
+        if (GameRoot.Instance!.tutorialSystem is { } tutorial && tutorial.IsAlive() && tutorial.curItem is { } step && step.IsAlive())
+            return step.index == 0 ? NextItem(GameRoot.Instance.levelSystem.view) : OverlayPoint * new Vector2(Screen.width, Screen.height);
         return TopPanel() switch
         {
             LevelView view => NextItem(view),
@@ -73,11 +80,20 @@ public sealed class AutoPlayer : Behaviour
         StepFinishPanel stepFinish => stepFinish.nextBtn,
         LevelDownloadPanel download => download.failedState.activeSelf ? download.btnRetry : null,
         PauseMenu pause => pause.btnResume,
+        DailyRewardPanel daily => daily.btnSignIn,
+        PuzzlePanel puzzle => puzzle.btnNext,
+        LevelSelectPanel levelSelect => levelSelect.btnReturn,
+        HowToPlayPopup howToPlay => howToPlay.btnStart.isActiveAndEnabled ? howToPlay.btnStart : howToPlay.btnNext,
         _ => panel.GetComponentInChildren<EscapeButton>()?.GetComponent<Button>(),
     };
 
-    /// <summary>Ticks a panel is looked at before its button is pressed: long enough for the opening to settle.</summary>
-    private static int TicksToLook(BasePanel panel) => 1;
+    /// <summary>Ticks a panel is looked at before its button is pressed: long enough for it to open, and to watch the gift and the reveal.</summary>
+    private static int TicksToLook(BasePanel panel) => panel switch
+    {
+        DailyRewardPanel => 2,
+        PuzzlePanel => 3,
+        _ => 1,
+    };
 
     /// <summary>Presses the button once it has been seen on more than <paramref name="ticks"/> ticks in a row.</summary>
     private Vector2? AfterALook(Button? button, int ticks)

@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Input;
+using Brindlewick.Features;
 using Brindlewick.UI;
 using Brindlewick.View;
 
@@ -51,6 +52,24 @@ public sealed class LevelViewKeysTests : IClassFixture<GeneratedLevels>, IDispos
         rig.Host.RunSeconds(0.5f);
         Press(KeyCode.Escape);
         Assert.False(menu.gameObject.activeSelf);
+        Assert.False(UIManager.Instance.Find("FullScreenMask")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Settings_in_the_pause_menu_opens_the_settings_in_its_place_and_esc_closes_them()
+    {
+        rig.CloseQuestion();
+        Press(KeyCode.Escape);
+        rig.Host.RunSeconds(0.5f);
+
+        rig.TapWidget(UIManager.Instance.Get<PauseMenu>()!.btnSettings.gameObject);
+        var settings = UIManager.Instance.Get<SettingPopup>()!;
+        Assert.True(settings.gameObject.activeSelf);
+        Assert.False(UIManager.Instance.Get<PauseMenu>()!.gameObject.activeSelf);
+
+        rig.Host.RunSeconds(0.5f);
+        Press(KeyCode.Escape);
+        Assert.False(settings.gameObject.activeSelf);
         Assert.False(UIManager.Instance.Find("FullScreenMask")!.gameObject.activeSelf);
     }
 
