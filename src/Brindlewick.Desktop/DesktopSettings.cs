@@ -26,6 +26,9 @@ public sealed class DesktopSettings
     /// <summary>Shifts the game's local clock by whole days, to try the daily reward of a later day.</summary>
     public int ClockOffsetDays { get; set; }
 
+    /// <summary>The game plays itself (developer tools): taps at a human pace on the answers and the popups' buttons.</summary>
+    public bool Autoplay { get; set; }
+
     /// <summary>Quit after this many frames (0: run until closed).</summary>
     public int Frames { get; set; }
 

@@ -1,5 +1,6 @@
 using Brindlewick.Core;
 using Brindlewick.Desktop;
+using Brindlewick.DevTools;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
@@ -41,4 +42,5 @@ AdNetwork.For(host).Options = new AdNetworkOptions
     FillRate = settings.Ads.FillRate,
 };
 host.LoadScene(BrindlewickGame.SplashScene);
+if (settings.Autoplay) AutoPlayer.Create();
 RaylibRunner.Run(host, platform, window);

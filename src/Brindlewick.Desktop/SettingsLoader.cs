@@ -13,7 +13,11 @@ public static class SettingsLoader
         ["--fixed-dt"] = nameof(DesktopSettings.FixedDeltaTime),
         ["--bucket"] = nameof(DesktopSettings.BucketRoot),
         ["--clock-offset-days"] = nameof(DesktopSettings.ClockOffsetDays),
+        ["--autoplay"] = nameof(DesktopSettings.Autoplay),
     };
+
+    /// <summary>Switches that mean "on" when given alone, as in <c>--autoplay</c>.</summary>
+    private static readonly HashSet<string> Flags = ["--autoplay"];
 
     public static DesktopSettings Load(string[] args)
     {
@@ -21,10 +25,19 @@ public static class SettingsLoader
             .SetBasePath(AppContext.BaseDirectory)
             .AddJsonFile("appsettings.json", optional: true)
             .AddEnvironmentVariables("BRINDLEWICK_")
-            .AddCommandLine(args, Switches)
+            .AddCommandLine(WithFlagValues(args), Switches)
             .Build();
         var settings = new DesktopSettings();
         configuration.Bind(settings);
         return settings;
     }
+
+    /// <summary>
+    /// The command-line reader wants a value after every switch: a flag not followed by "true" or "false" gets
+    /// "=true", so that it neither fails at the end of the line nor swallows the next switch.
+    /// </summary>
+    public static string[] WithFlagValues(string[] args) =>
+        args.Select((arg, i) => Flags.Contains(arg) && !IsBoolean(args.ElementAtOrDefault(i + 1)) ? arg + "=true" : arg).ToArray();
+
+    private static bool IsBoolean(string? value) => bool.TryParse(value, out _);
 }

@@ -6,8 +6,9 @@ using Brindlewick.UI;
 namespace Brindlewick.View;
 
 /// <summary>
-/// The desktop keys of the level screen: Esc presses the top popup's <see cref="EscapeButton"/>, H presses the hint
-/// button while no popup is open, + and − zoom the scene as a pinch would.
+/// The desktop keys of the level screen: Esc presses the top popup's <see cref="EscapeButton"/> or, with no popup
+/// open, opens the pause menu; H presses the hint button while no popup is open; + and − zoom the scene as a pinch
+/// would.
 /// </summary>
 public sealed class LevelViewKeys : Behaviour
 {
@@ -19,7 +20,11 @@ public sealed class LevelViewKeys : Behaviour
     protected override void Update()
     {
         var popup = TopPopup();
-        if (Input.GetKeyDown(KeyCode.Escape)) popup?.GetComponentInChildren<EscapeButton>()?.Press();
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            if (popup is null) UIManager.Instance.ShowPopup<PauseMenu>(false, -1);
+            else popup.GetComponentInChildren<EscapeButton>()?.Press();
+        }
         if (Input.GetKeyDown(KeyCode.H) && popup is null) EscapeButton.PressIfInteractable(view.btnHint.GetComponent<Button>());
         if (Input.GetKeyDown(KeyCode.Plus) || Input.GetKeyDown(KeyCode.KeypadPlus)) view.videoImageController.Zoom(ZoomStepPixels);
         if (Input.GetKeyDown(KeyCode.Minus) || Input.GetKeyDown(KeyCode.KeypadMinus)) view.videoImageController.Zoom(-ZoomStepPixels);

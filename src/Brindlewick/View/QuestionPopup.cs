@@ -56,10 +56,20 @@ public sealed class QuestionPopup : BasePanel
         effect.StartCoroutine(effect.Move(ShowTutorial));
     }
 
+    /// <summary>
+    /// The tutorial guides the step being played. When the answer was found while the trace was still flying, its
+    /// item waits for the next question: shown now, it would point at nothing and cover the step-finish popup.
+    /// </summary>
     public void ShowTutorial()
     {
         var tutorial = GameRoot.Instance?.tutorialSystem;
-        if (tutorial.IsAlive()) tutorial!.CreateItem(tutorial.finishedStepCount);
+        if (tutorial.IsAlive() && StepIsBeingPlayed()) tutorial!.CreateItem(tutorial.finishedStepCount);
+    }
+
+    private static bool StepIsBeingPlayed()
+    {
+        var view = GameRoot.Instance!.levelSystem.view;
+        return view.itemDetectAreas.Any(area => !view.finishedItemIds.Contains(area.id));
     }
 
     protected override void Awake() => btnClose.onClick.AddListener(OnClickBtnClose);

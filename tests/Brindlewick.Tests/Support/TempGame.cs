@@ -34,6 +34,17 @@ public sealed class TempGame : IDisposable
         File.WriteAllText(path, text);
     }
 
+    /// <summary>Copies a folder of built-in resources (generated content) into the game's, over what is there.</summary>
+    public void CopyResources(string folder)
+    {
+        foreach (var file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(ResourcesDirectory, Path.GetRelativePath(folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
     public HeadlessHost Restart()
     {
         Host.NotifyQuit();

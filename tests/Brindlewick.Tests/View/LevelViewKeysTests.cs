@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Input;
+using Brindlewick.Features;
 using Brindlewick.UI;
 using Brindlewick.View;
 
@@ -36,6 +37,57 @@ public sealed class LevelViewKeysTests : IClassFixture<GeneratedLevels>, IDispos
 
         Assert.False(finish.gameObject.activeSelf);
         Assert.True(rig.View.progressItemDict[next.Id].current.activeSelf);
+    }
+
+    [Fact]
+    public void Esc_with_no_popup_open_opens_the_pause_menu_and_esc_again_resumes()
+    {
+        var menu = UIManager.Instance.Get<PauseMenu>()!;
+        rig.CloseQuestion();
+
+        Press(KeyCode.Escape);
+        Assert.True(menu.gameObject.activeSelf);
+        Assert.True(UIManager.Instance.Find("FullScreenMask")!.gameObject.activeSelf);
+
+        rig.Host.RunSeconds(0.5f);
+        Press(KeyCode.Escape);
+        Assert.False(menu.gameObject.activeSelf);
+        Assert.False(UIManager.Instance.Find("FullScreenMask")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Settings_in_the_pause_menu_opens_the_settings_in_its_place_and_esc_closes_them()
+    {
+        rig.CloseQuestion();
+        Press(KeyCode.Escape);
+        rig.Host.RunSeconds(0.5f);
+
+        rig.TapWidget(UIManager.Instance.Get<PauseMenu>()!.btnSettings.gameObject);
+        var settings = UIManager.Instance.Get<SettingPopup>()!;
+        Assert.True(settings.gameObject.activeSelf);
+        Assert.False(UIManager.Instance.Get<PauseMenu>()!.gameObject.activeSelf);
+
+        rig.Host.RunSeconds(0.5f);
+        Press(KeyCode.Escape);
+        Assert.False(settings.gameObject.activeSelf);
+        Assert.False(UIManager.Instance.Find("FullScreenMask")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Quit_in_the_pause_menu_asks_nothing_and_the_quit_handlers_save_everything()
+    {
+        rig.CloseQuestion();
+        rig.Player.AddHintAmount(3);
+        Press(KeyCode.Escape);
+        rig.Host.RunSeconds(0.5f);
+
+        rig.TapWidget(UIManager.Instance.Get<PauseMenu>()!.btnQuit.gameObject);
+        Assert.True(rig.Host.IsQuitRequested);
+        Assert.False(File.Exists(rig.Game.SaveFile("playerData")));
+        rig.Host.NotifyQuit();
+
+        Assert.Equal("010000000300000000000000", Convert.ToHexString(File.ReadAllBytes(rig.Game.SaveFile("playerData"))));
+        Assert.All(["Level", "Tutorial"], name => Assert.True(File.Exists(rig.Game.SaveFile(name))));
     }
 
     [Fact]

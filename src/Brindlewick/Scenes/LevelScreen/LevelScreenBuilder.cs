@@ -32,6 +32,7 @@ public static class LevelScreenBuilder
         StepFinishPopupBuilder.Build(kit, canvas);
         LevelCompletePanelBuilder.Build(kit, canvas);
         DownloadPanelBuilder.Build(kit, canvas);
+        PauseMenuBuilder.Build(kit, canvas);
         return view;
     }
 }

@@ -19,7 +19,6 @@ internal sealed class FullScreenAdView
     public const string RewardReceivedText = "Reward received";
 
     private readonly GameObject root;
-    private readonly GameObject closeButton;
     private readonly Text? countdown;
     private readonly VideoPlayer? clip;
 
@@ -37,17 +36,19 @@ internal sealed class FullScreenAdView
             countdown = AdWidgets.Label(AdWidgets.Rect(backdrop, "Countdown", Anchors.Bottom, new Vector2(0f, 40f), new Vector2(800f, 60f)),
                 "", 40, TextAnchor.MiddleCenter, Color.White);
         var close = AdWidgets.Rect(backdrop, "Close", Anchors.TopRight, new Vector2(-24f, -24f), new Vector2(160f, 64f));
-        AdWidgets.TextButton(close, CloseCaption, Color.FromHex("#555555"), ad.Close);
-        closeButton = close.gameObject;
+        CloseButton = AdWidgets.TextButton(close, CloseCaption, Color.FromHex("#555555"), ad.Close);
         Refresh();
     }
 
     public FullScreenAd Ad { get; }
 
+    /// <summary>Shown once the ad offers it.</summary>
+    public Button CloseButton { get; }
+
     public void Refresh()
     {
         if (clip is not null && clip.GetComponent<RawImage>() is { } frame && frame.texture != clip.texture) frame.texture = clip.texture;
-        closeButton.SetActive(Ad.CanClose);
+        CloseButton.gameObject.SetActive(Ad.CanClose);
         if (countdown is not null)
             countdown.text = Ad.RewardEarned ? RewardReceivedText : $"Reward in {MathF.Ceiling(Ad.SecondsLeft).ToString(CultureInfo.InvariantCulture)} s";
     }

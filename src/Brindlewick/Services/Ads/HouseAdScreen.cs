@@ -16,6 +16,9 @@ public sealed class HouseAdScreen : Behaviour
     [NonSerialized] private FullScreenAdView? fullScreen;
     [NonSerialized] private BannerStripView? banner;
 
+    /// <summary>The close button of the full-screen ad on screen, while it offers one.</summary>
+    public Button? FullScreenCloseButton => fullScreen?.CloseButton is { isActiveAndEnabled: true } button ? button : null;
+
     protected override void Awake()
     {
         gameObject.AddComponent<CanvasScaler>();

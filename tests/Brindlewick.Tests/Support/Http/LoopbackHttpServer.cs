@@ -39,6 +39,9 @@ public sealed class LoopbackHttpServer : IDisposable
 
     public int RequestCount(string path) => requests.Count(p => p == path);
 
+    /// <summary>While set, the server is down for its clients: every request is answered 503 Service Unavailable.</summary>
+    public bool Unavailable { get; set; }
+
     /// <summary>The next requests of <paramref name="path"/> meet these faults, one each; later ones are served normally.</summary>
     public void Script(string path, params HttpFault[] faults) => ScriptOf(path).Add(faults);
 
@@ -114,7 +117,7 @@ public sealed class LoopbackHttpServer : IDisposable
     /// <returns>Whether the connection stays open for another request.</returns>
     private async Task<bool> RespondAsync(TcpClient client, NetworkStream stream, Request request)
     {
-        var fault = scripts.TryGetValue(request.Path, out var script) ? script.Take() : null;
+        var fault = Unavailable ? HttpFault.Status(503) : scripts.TryGetValue(request.Path, out var script) ? script.Take() : null;
         if (fault?.Kind == HttpFaultKind.NoAnswer)
         {
             await WaitForHangUpAsync(stream);
