@@ -22,6 +22,7 @@ public sealed class FrameRecorder(double warmUpSeconds, double measuredSeconds)
     private int count;
     private int width;
     private int height;
+    private double measuredFor;
 
     /// <summary>Set once the measured time is over.</summary>
     public bool IsDone { get; private set; }
@@ -46,12 +47,13 @@ public sealed class FrameRecorder(double warmUpSeconds, double measuredSeconds)
         if (Stopwatch.GetElapsedTime(measuringSince).TotalSeconds < measuredSeconds) return;
         for (var generation = 0; generation < collections.Length; generation++)
             collections[generation] = GC.CollectionCount(generation) - collectionsAtStart[generation];
+        measuredFor = Stopwatch.GetElapsedTime(measuringSince).TotalSeconds;
         IsDone = true;
     }
 
     public PlayRunResult Result() => new(
         frameMilliseconds[..count], gameSideMilliseconds[..count], allocatedBytes[..count], collections,
-        Stopwatch.GetElapsedTime(measuringSince).TotalSeconds, width, height);
+        measuredFor, width, height);
 
     private void StartMeasuring(long allocated)
     {
