@@ -1,3 +1,4 @@
+using Brindlewick.Benchmarks.LevelScreen;
 using Brindlewick.Benchmarks.Play;
 
 namespace Brindlewick.Benchmarks.Window;
@@ -14,7 +15,10 @@ public static class WindowCommands
         "video-check" => VideoCheckCommand.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "brindlewick-video-check")),
         "audio-check" => AudioCheckCommand.Run(),
         "play-cost" => PlayCostCommand.Run(Option(args, "--seconds", 60), Option(args, "--runs", 3)),
+        "draw-fill" => DrawFillCommand.Run(),
         "startup" => StartupCommand.Run(Option(args, "--runs", 5)),
+        "level-switch" => LevelSwitchCommand.Run(Option(args, "--runs", 3)),
+        LevelSwitchCommand.ChildCommand => LevelSwitchCommand.RunChild(),
         StartupCommand.GameChild => StartupCommand.RunGameChild(),
         StartupCommand.FloorChild => StartupCommand.RunFloorChild(),
         PlayCostCommand.GameChild => PlayCostCommand.RunGameChild(int.Parse(args[1])),
