@@ -34,5 +34,8 @@ public sealed class ScenePicture : Behaviour
         var hasFrame = videoPlayer.frame >= 0 && videoPlayer.texture is not null;
         picture.texture = videoPlayer.texture;
         picture.color = Color.White with { a = hasFrame ? 1f : 0f };
+        // Under an opaque video frame the backdrop would be drawn for nothing (a whole screen of fill each frame):
+        // transparent, it is left out of the drawing and still takes the taps.
+        backdrop.color = backdrop.color with { a = hasFrame ? 0f : 1f };
     }
 }

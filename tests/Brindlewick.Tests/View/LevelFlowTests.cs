@@ -170,6 +170,14 @@ public sealed class LevelFlowTests : IClassFixture<GeneratedLevels>, IDisposable
         Assert.True(rig.View.videoPlayer.frame >= 0);
         Assert.Equal(1f, picture.picture.color.a);
         Assert.Same(rig.View.videoPlayer.texture, picture.picture.texture);
+        Assert.Equal(0f, picture.backdrop.color.a);
+        Assert.True(picture.backdrop.raycastTarget);
+
+        // Without a frame (a new video not decoded yet) the thumbnail is back in sight.
+        rig.View.videoPlayer.Stop();
+        rig.Host.RunFrames(1);
+        Assert.Equal(1f, picture.backdrop.color.a);
+        Assert.Equal(0f, picture.picture.color.a);
     }
 
     [Fact]
