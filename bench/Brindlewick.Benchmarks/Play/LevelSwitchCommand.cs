@@ -24,16 +24,13 @@ public static class LevelSwitchCommand
     public static int Run(int runs)
     {
         foreach (var line in MachineDescription.Lines()) Console.WriteLine(line);
-        var first = new List<double>();
-        var second = new List<double>();
+        var results = new List<LevelSwitchResult>();
         for (var run = 0; run < runs; run++)
         {
-            var result = ChildProcess.Run<LevelSwitchResult>([ChildCommand]).Result;
-            first.AddRange(result.FirstPass);
-            second.AddRange(result.SecondPass);
-            Console.WriteLine($"run {run + 1}: levels {result.Orders.First()}–{result.Orders.Last()}: first pass {Summary(result.FirstPass)}; second pass {Summary(result.SecondPass)}");
+            results.Add(ChildProcess.Run<LevelSwitchResult>([ChildCommand]).Result);
+            Console.WriteLine($"run {run + 1}: {Summary([results[^1]])}");
         }
-        Console.WriteLine($"{runs} runs: first pass {Summary(first)}; second pass {Summary(second)}");
+        Console.WriteLine($"{runs} runs: {Summary(results)}");
         return 0;
     }
 
@@ -54,21 +51,32 @@ public static class LevelSwitchCommand
         return 0;
     }
 
-    private static string Summary(IReadOnlyCollection<double> milliseconds)
+    private static string Summary(IReadOnlyList<LevelSwitchResult> results)
     {
-        var statistics = FrameStatistics.Of(milliseconds);
-        return $"median {statistics.Median:F0} ms, slowest {milliseconds.Max():F0} ms, fastest {milliseconds.Min():F0} ms ({milliseconds.Count} switches)";
+        var passes = results.SelectMany(r => r.ToFirstFrame.Select((milliseconds, i) => (Pass: i < r.ToFirstFrame.Length / 2 ? 0 : 1, milliseconds, create: r.CreateLevel[i], frames: r.Frames[i]))).ToArray();
+        return string.Join("; ", new[] { "first pass", "second pass" }.Select((name, pass) =>
+        {
+            var switches = passes.Where(s => s.Pass == pass).ToArray();
+            var toFrame = switches.Select(s => s.milliseconds).ToArray();
+            return $"{name}: median {FrameStatistics.Of(toFrame).Median:F0} ms ({toFrame.Min():F0}–{toFrame.Max():F0}), " +
+                   $"of which CreateLevel median {FrameStatistics.Of(switches.Select(s => s.create)).Median:F0} ms, " +
+                   $"frames presented median {FrameStatistics.Of(switches.Select(s => (double)s.frames)).Median:F0} ({switches.Length} switches)";
+        }));
     }
 
     /// <summary>Runs after each presented frame: gets the cache filled, then switches level by level.</summary>
     private sealed class Switcher
     {
         private readonly long startedAt = Stopwatch.GetTimestamp();
-        private readonly List<double>[] passes = [[], []];
+        private const int Passes = 2;
+        private readonly List<double> toFirstFrame = [];
+        private readonly List<double> createLevel = [];
+        private readonly List<int> frames = [];
         private int[] orders = [];
         private int next;
         private long switchedAt;
         private long shownAt;
+        private int framesSinceSwitch;
         private bool downloading;
 
         /// <summary>True once every switch has been measured.</summary>
@@ -79,22 +87,27 @@ public static class LevelSwitchCommand
             var view = GameRoot.Instance!.levelSystem.view;
             if (switchedAt != 0)
             {
+                framesSinceSwitch++;
                 if (view.videoPlayer.frame < 0) return false;
                 shownAt = Stopwatch.GetTimestamp();
-                passes[next / orders.Length].Add(Stopwatch.GetElapsedTime(switchedAt, shownAt).TotalMilliseconds);
+                toFirstFrame.Add(Stopwatch.GetElapsedTime(switchedAt, shownAt).TotalMilliseconds);
+                frames.Add(framesSinceSwitch);
                 switchedAt = 0;
                 next++;
-                return next == orders.Length * passes.Length;
+                return next == orders.Length * Passes;
             }
             if (Stopwatch.GetElapsedTime(shownAt).TotalSeconds < PauseSeconds) return false;
             var levelId = LevelData.GetLevelIdByOrder(orders[next % orders.Length]);
             switchedAt = Stopwatch.GetTimestamp();
+            framesSinceSwitch = 0;
             GameRoot.Instance.levelSystem.CreateLevel(levelId, 0);
+            createLevel.Add(Stopwatch.GetElapsedTime(switchedAt).TotalMilliseconds);
             if (view.videoPlayer.frame >= 0) throw new InvalidOperationException($"level {levelId} still shows the previous video's frame");
             return false;
         }
 
-        public LevelSwitchResult Result() => new(orders, [.. passes[0]], [.. passes[1]]);
+        public LevelSwitchResult Result() =>
+            new([.. Enumerable.Repeat(orders, Passes).SelectMany(o => o)], [.. toFirstFrame], [.. createLevel], [.. frames]);
 
         /// <summary>Once the game scene can be used: fetches every level's files, and waits until their configurations are cached.</summary>
         private bool Prepare()

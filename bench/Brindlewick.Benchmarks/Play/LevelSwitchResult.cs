@@ -1,4 +1,8 @@
 namespace Brindlewick.Benchmarks.Play;
 
-/// <summary>Milliseconds from <c>CreateLevel</c> to the end of the swap of the first frame showing the level's video, per level order, on the first and the second pass.</summary>
-public sealed record LevelSwitchResult(int[] Orders, double[] FirstPass, double[] SecondPass);
+/// <summary>
+/// Per switch, in the order made (every later level on a first, then a second pass): the level order, the
+/// milliseconds from <c>CreateLevel</c> to the end of the swap of the first frame that shows the level's video, the
+/// milliseconds <c>CreateLevel</c> itself took, and the frames presented until the video showed.
+/// </summary>
+public sealed record LevelSwitchResult(int[] Orders, double[] ToFirstFrame, double[] CreateLevel, int[] Frames);
