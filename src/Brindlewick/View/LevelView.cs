@@ -75,6 +75,7 @@ public sealed partial class LevelView : BasePanel
     [NonSerialized] private ILevelStep? curStep;
     [NonSerialized] private StepTraceEffect? flyingTrace;
     [NonSerialized] private Coroutine? stepFinishRoutine;
+    [NonSerialized] private bool levelCompletePending;
 
     /// <summary>Raised when Next is pressed on the step-finish popup.</summary>
     public event Action? EventClickNextBtn;
@@ -131,8 +132,10 @@ public sealed partial class LevelView : BasePanel
     public void OnLevelCompletete(string levelId)
     {
         PreloadAsset(LevelData.GetNextLevelId(levelId));
+        levelCompletePending = true;
         WaitToDo(LevelCompleteDelay, () =>
         {
+            levelCompletePending = false;
             ClearLevelState();
             UIManager.Instance.ShowPanel<PuzzlePanel>(-1);
         });
@@ -194,7 +197,15 @@ public sealed partial class LevelView : BasePanel
 
     public void OnClickBtnSettings() => UIManager.Instance.ShowPopup<SettingPopup>(false, -1);
 
-    public void OnClickBtnLevelSelect() => UIManager.Instance.ShowPanel<LevelSelectPanel>(-1);
+    /// <summary>
+    /// Level select hides this view, which would drop a step-finish popup or the puzzle hand-over still on its way
+    /// (and with it that level's puzzle block): it waits until they have come.
+    /// </summary>
+    public void OnClickBtnLevelSelect()
+    {
+        if (levelCompletePending || stepFinishRoutine is { IsDone: false }) return;
+        UIManager.Instance.ShowPanel<LevelSelectPanel>(-1);
+    }
 
     protected override void Awake()
     {
@@ -217,6 +228,9 @@ public sealed partial class LevelView : BasePanel
         UpdateHintBtnState();
         UpdateSkipBtnState();
     }
+
+    // Hiding the view drops its waits, so nothing is pending any more.
+    protected override void OnDisable() => levelCompletePending = false;
 
     protected override void Update()
     {

@@ -123,6 +123,26 @@ public sealed class LevelFlowTests : IClassFixture<GeneratedLevels>, IDisposable
     }
 
     [Fact]
+    public void Level_select_waits_while_the_puzzle_hand_over_is_on_its_way()
+    {
+        var puzzle = rig.PuzzlePanel();
+        rig.Open();
+        rig.CloseQuestion();
+        rig.Open(1, ImageStepIndex);
+        rig.FindAll();
+
+        rig.TapWidget(rig.View.btnLevelSelect.gameObject);
+        rig.Host.RunSeconds(1.3f);
+
+        Assert.True(puzzle.gameObject.activeSelf);
+        Assert.False(UIManager.Instance.Get<Brindlewick.Features.LevelSelectPanel>()!.gameObject.activeSelf);
+        rig.Open(2);
+        rig.CloseQuestion();
+        rig.TapWidget(rig.View.btnLevelSelect.gameObject);
+        Assert.True(UIManager.Instance.Get<Brindlewick.Features.LevelSelectPanel>()!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_first_level_plays_its_built_in_clip_and_a_later_one_its_cached_video()
     {
         rig.Open();
