@@ -33,14 +33,23 @@ public static class MetaFrames
     }
 
     /// <summary>
-    /// The window grows in, with a small overshoot, each time its panel shows. The daily reward's window does not:
-    /// its gift bursts where today's slot is at the tap, which would be off the slot while the window still grows.
+    /// The window grows in, with a small overshoot, each time its panel shows. The daily reward's window fades in
+    /// instead (<see cref="FadeIn"/>): its gift bursts where today's slot is at the tap, which would be off the slot
+    /// while the window still grows.
     /// </summary>
     public static void GrowIn(RectTransform window)
     {
         var opening = window.gameObject.AddComponent<UITween_DoScale>();
         opening.targetScale = new Vector2(OpeningScale);
         opening.ease = Ease.OutBack;
+    }
+
+    /// <summary>The window fades in each time its panel shows, every piece of it already in place.</summary>
+    public static void FadeIn(RectTransform window)
+    {
+        window.gameObject.AddComponent<CanvasGroup>();
+        var opening = window.gameObject.AddComponent<UITween_DoFade>();
+        opening.ease = Ease.OutQuad;
     }
 
     /// <summary>The round close button overlapping the window's top-right corner, pressed by Esc too.</summary>
