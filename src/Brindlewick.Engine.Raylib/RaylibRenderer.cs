@@ -96,6 +96,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.PushMatrix();
         Rlgl.Translatef(run.BaselineOrigin.X, height - run.BaselineOrigin.Y, 0f);
         if (run.RotationDegrees != 0f) Rlgl.Rotatef(-run.RotationDegrees, 0f, 0f, 1f);
+        if (run.WidthScale != 1f) Rlgl.Scalef(run.WidthScale, 1f, 1f);
         fixed (int* points = codepoints)
             DrawTextCodepoints(font, points, count, new Vector2(0f, -metrics.ascent), raylibSize, 0f, new Raylib_cs.Color(r, g, b, a));
         Rlgl.PopMatrix();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -42,6 +43,9 @@ public static class RaylibRunner
         platform.Audio.Open();
         // The UI runtime hands the renderer its draw list; create it now so even a frame without a canvas is drawn.
         UI.UISystem.Of(host);
+        // Ctrl+C in a terminal and the session's SIGTERM end the run the way Quit does, so the quit handlers save.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         var frame = 0;
         var paused = false;
         var windowed = CurrentPlacement();
@@ -77,6 +81,12 @@ public static class RaylibRunner
         platform.Audio.Dispose();
         platform.Renderer.Dispose();
         CloseWindow();
+
+        void QuitOnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            host.RequestQuit();
+        }
     }
 
     /// <summary>The monitor's DPI scale where window sizes are pixels; 1 where the system scales windows itself (macOS, Wayland).</summary>

@@ -94,12 +94,15 @@ public sealed class Text : Graphic, ILayoutElement
 
         var matrix = context.LocalToScreen;
         var pixelsPerUnit = new Vector2(matrix.M21, matrix.M22).Length();
+        if (pixelsPerUnit <= 0f) return;
+        // Laid out at full width: a run squeezed only in height keeps its lines where the layout put them.
+        var widthScale = new Vector2(matrix.M11, matrix.M12).Length() / pixelsPerUnit;
         var rotation = MathF.Atan2(matrix.M12, matrix.M11) * Mathf.Rad2Deg;
         for (var i = 0; i < lines.Lines.Count; i++)
         {
             var line = lines.Lines[i];
             context.List.AddText(new TextRun(line.Text, currentFont, lines.FontSize * pixelsPerUnit, drawColor,
-                context.ToScreen(line.BaselineOrigin), rotation, material, context.Clip));
+                context.ToScreen(line.BaselineOrigin), rotation, widthScale, material, context.Clip));
         }
     }
 

@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Globalization;
 using Brindlewick.Core;
 using Brindlewick.Engine.UI;
 using Brindlewick.Services;
+using Brindlewick.Services.Ads;
 using Brindlewick.UI;
 using Brindlewick.View;
 
@@ -42,9 +44,16 @@ public sealed class DailyRewardPanel : BasePanel
         }
     }
 
-    /// <summary>Bursts the gift box at today's slot with the amount; the level opens a second after the burst ends.</summary>
-    public void PlayGetEffect(int rewardAmount)
+    /// <summary>
+    /// Bursts the gift box at today's slot with the amount; the level opens a second after the burst ends. A doubled
+    /// gift is paid while its video is still on screen, and the ad is drawn over the game rather than pausing it, so
+    /// the burst waits until the video has closed: the player sees it.
+    /// </summary>
+    public void PlayGetEffect(int rewardAmount) => StartCoroutine(BurstOnceNoAdIsShown(rewardAmount));
+
+    private IEnumerator BurstOnceNoAdIsShown(int rewardAmount)
     {
+        while (AdNetwork.Current.Presenting is not null) yield return null;
         var today = items.First(item => item.State == DailyRewardState.Get);
         today.imageBox.SetActive(false);
         var burst = Instantiate(giftBoxExplosion, transform);

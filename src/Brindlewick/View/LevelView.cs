@@ -31,8 +31,8 @@ public sealed partial class LevelView : BasePanel
     public const float TIME_BRFORE_SHOW_INTERSTITIAL = 30f;
     public const float MAX_WRONG_CLICK_ANIM_TIME = 0.8f;
 
-    /// <summary>The crop of the screen around a question's answer, in screen pixels.</summary>
-    public static readonly Vector2 ClipSize = new(343f, 244f);
+    /// <summary>The answer's picture on the step-finish popup, in canvas units: a 343 × 244 crop shown 1.75 times larger.</summary>
+    public static readonly Vector2 StepPictureSize = new Vector2(343f, 244f) * 1.75f;
 
     private const float StepFinishDelay = 1f;
     private const float LevelCompleteDelay = 1.2f;
@@ -241,6 +241,12 @@ public sealed partial class LevelView : BasePanel
         }
         showInterstitialTimer += Time.deltaTime;
     }
+
+    /// <summary>
+    /// The crop of the screen around a question's answer, in screen pixels: as many pixels as the popup's picture
+    /// covers, so it stays sharp in a large window instead of being a fixed crop stretched to fit.
+    /// </summary>
+    private Vector2 ClipSize => StepPictureSize * CanvasScale;
 
     private float CanvasScale => UIManager.Instance.WindowRoot.GetComponent<Canvas>()!.scaleFactor;
 

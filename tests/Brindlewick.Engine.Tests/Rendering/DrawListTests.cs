@@ -123,10 +123,11 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1920, 1080, 0f, 30f)]
-    [InlineData(1280, 720, 0f, 20f)]
-    [InlineData(1920, 1080, 90f, 30f)]
-    public void Text_lines_become_runs_in_screen_pixels(int width, int height, float rotation, float pixelSize)
+    [InlineData(1920, 1080, 0f, 30f, 1f)]
+    [InlineData(1280, 720, 0f, 20f, 1f)]
+    [InlineData(1920, 1080, 90f, 30f, 1f)]
+    [InlineData(1920, 1080, 0f, 15f, 0.5f)]
+    public void Text_lines_become_runs_in_screen_pixels(int width, int height, float rotation, float pixelSize, float heightScale)
     {
         using var sized = new UIScene(width, height);
         sized.InstallFont();
@@ -136,6 +137,7 @@ public sealed class DrawListTests : IDisposable
         text.text = "LEVEL 3\nSTEP 2";
         text.color = Color.Yellow;
         text.transform.localEulerAngles = new Vector3(0f, 0f, rotation);
+        text.transform.localScale = new Vector3(1f, heightScale, 1f);
 
         var list = sized.DrawFrame();
         var layout = text.GetLayout();
@@ -144,6 +146,7 @@ public sealed class DrawListTests : IDisposable
         var first = list.Texts[0];
         Assert.Equal(pixelSize, first.PixelSize, 3);
         Assert.Equal(rotation, first.RotationDegrees, 3);
+        Assert.Equal(1f / heightScale, first.WidthScale, 3);
         Assert.Equal(Color.Yellow, first.Color);
         var expected = Camera.main.WorldToScreenPoint(text.transform.TransformPoint(new Vector3(layout.Lines[0].BaselineOrigin, 0f)));
         Assert.Equal(expected.X, first.BaselineOrigin.X, 2);

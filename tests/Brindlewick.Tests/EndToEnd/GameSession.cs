@@ -4,12 +4,16 @@ using Brindlewick.DevTools;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Input;
 using Brindlewick.Engine.Media.Video;
+using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
+using Brindlewick.Persistence;
+using Brindlewick.Resources;
 using Brindlewick.Services.Ads;
 using Brindlewick.Services.Storage;
 using Brindlewick.Tests.Resources;
 using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
+using Brindlewick.View;
 
 namespace Brindlewick.Tests.EndToEnd;
 
@@ -42,11 +46,22 @@ public sealed class GameSession : IDisposable
         Start();
     }
 
-    /// <summary>A finger down and up at the point; what it hit is judged on the frame it lifts.</summary>
+    public LevelSystem Levels => GameRoot.Instance!.levelSystem;
+
+    public LevelView View => Levels.view;
+
+    public PlayerData Player => GameRoot.Instance!.playerData;
+
+    /// <summary>The level in play; absent while a level waits for its files.</summary>
+    public Level? Level => GameRoot.Instance.IsAlive() ? Levels.curLevel : null;
+
+    /// <summary>A finger down and up at the point through the engine's input, as the autoplayer taps; what it hit is judged on the frame it lifts.</summary>
     public void Tap(Vector2 screenPoint)
     {
-        Host.Headless.Input.Tap(screenPoint);
+        var input = InputState.Of(Host);
+        input.SimulateTap(screenPoint);
         Host.RunFrames(2);
+        Assert.True(input.IsSimulationIdle);
     }
 
     /// <summary>Waits until the button can be pressed and has stopped moving (popups scale in), then taps its middle.</summary>
@@ -68,6 +83,19 @@ public sealed class GameSession : IDisposable
     {
         Host.Headless.Input.PressKey(key);
         Host.RunFrames(2);
+    }
+
+    public List<(string Name, Dictionary<string, string> Parameters)> LoggedEvents() => Support.LoggedEvents.Read(Game.DataDirectory);
+
+    /// <summary>
+    /// A failed transfer gives up after a second instead of the game's two minutes. The cloud loader sets its limit on
+    /// the storage client when it is made, so this runs after it has been (once the game has started).
+    /// </summary>
+    public void ShortenRetries()
+    {
+        _ = ResourceManager.cloudLoader;
+        StorageClient.DefaultInstance.MaxDownloadRetryTime = ShortRetries;
+        StorageClient.DefaultInstance.MaxOperationRetryTime = ShortRetries;
     }
 
     /// <summary>Game time passes: animations, tweens and timers.</summary>

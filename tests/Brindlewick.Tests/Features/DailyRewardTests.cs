@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brindlewick.Core;
 using Brindlewick.Engine.Storage;
+using Brindlewick.Engine.UI;
 using Brindlewick.Features;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
@@ -41,6 +42,20 @@ public sealed class DailyRewardTests : IDisposable
 
         Assert.Equal(gift, GameRoot.Instance.playerData.HintAmount);
         Assert.False(Panel.items[day - 1].imageBox.activeSelf);
+    }
+
+    [Fact]
+    public void The_window_fades_in_with_every_slot_already_in_place()
+    {
+        LaunchOnDayOfPlay(3);
+        var window = Panel.transform.Find("Window")!.GetComponent<CanvasGroup>()!;
+        var slot = Panel.items[2].transform.position;
+
+        Assert.True(window.alpha < 0.5f, $"the window opened at alpha {window.alpha}");
+        scene.Game.Host.RunSeconds(0.5f);
+
+        Assert.Equal(1f, window.alpha);
+        Assert.Equal(slot, Panel.items[2].transform.position);
     }
 
     [Fact]

@@ -61,6 +61,25 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
+    public void The_doubled_gift_bursts_and_the_level_opens_only_once_its_video_has_closed()
+    {
+        var panel = UIManager.Instance.Get<DailyRewardPanel>()!;
+        var todaysBox = panel.items[0].imageBox;
+        panel.btnDoubleReward.GetComponent<Button>()!.onClick.Invoke();
+        var video = network.Presenting!;
+        Assert.True(scene.Game.Host.RunUntil(() => video.RewardEarned, 5f, Frame));
+        Frames(20);
+
+        Assert.True(todaysBox.activeSelf);
+        Assert.Null(GameRoot.Instance!.levelSystem.curLevel);
+
+        video.Close();
+        Frames(1);
+        Assert.False(todaysBox.activeSelf);
+        Assert.True(scene.Game.Host.RunUntil(() => GameRoot.Instance!.levelSystem.curLevel is not null, 10f, Frame));
+    }
+
+    [Fact]
     public void A_double_gift_video_closed_early_leaves_the_single_gift_and_a_later_payout_adds_nothing()
     {
         var panel = UIManager.Instance.Get<DailyRewardPanel>()!;

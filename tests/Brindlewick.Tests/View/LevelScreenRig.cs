@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Brindlewick.Core;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Media.Video;
@@ -10,7 +9,6 @@ using Brindlewick.Features;
 using Brindlewick.Persistence;
 using Brindlewick.Scenes;
 using Brindlewick.Services.Ads;
-using Brindlewick.Services.Analytics;
 using Brindlewick.Services.Storage;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
@@ -121,20 +119,7 @@ public sealed class LevelScreenRig : IDisposable
     }
 
     /// <summary>The events written to the analytics log, by name with their parameters as text.</summary>
-    public List<(string Name, Dictionary<string, string> Parameters)> LoggedEvents()
-    {
-        var path = Path.Combine(Game.DataDirectory, AppEvents.FileName);
-        if (!File.Exists(path)) return [];
-        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        var events = new List<(string, Dictionary<string, string>)>();
-        while (reader.ReadLine() is { } line)
-        {
-            using var document = JsonDocument.Parse(line);
-            var parameters = document.RootElement.GetProperty("params").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.ToString());
-            events.Add((document.RootElement.GetProperty("name").GetString()!, parameters));
-        }
-        return events;
-    }
+    public List<(string Name, Dictionary<string, string> Parameters)> LoggedEvents() => Support.LoggedEvents.Read(Game.DataDirectory);
 
     /// <summary>The game's puzzle panel, or a stand-in when the scene has none yet.</summary>
     public PuzzlePanel PuzzlePanel()

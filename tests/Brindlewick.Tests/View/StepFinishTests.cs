@@ -75,7 +75,7 @@ public sealed class StepFinishTests : IClassFixture<GeneratedLevels>, IDisposabl
         Assert.Equal(step.Answer, Popup.completeText.text);
         Assert.Empty(LevelScreenRig.Named("CircleRight"));
         var crop = Popup.stepImage.sprite!.rect;
-        Assert.Equal(LevelView.ClipSize, crop.size);
+        Assert.Equal(LevelView.StepPictureSize, crop.size);
         Assert.Equal(answer.X, crop.center.X, 0.01f);
         Assert.Equal(answer.Y, crop.center.Y, 0.01f);
     }

@@ -14,6 +14,7 @@ internal static class PauseMenuBuilder
     public static void Build(UiKit kit, Transform canvas)
     {
         var (menu, panel) = PopupFrame.Build<PauseMenu>(kit, canvas, "PauseMenu", new Vector2(620f, 620f), "Paused");
+        PopupFrame.AddScrollAnimator(menu);
         menu.btnResume = MenuButton(kit, panel, "BtnResume", "button_large", "Resume", 110f);
         menu.btnResume.gameObject.AddComponent<EscapeButton>();
         menu.btnSettings = MenuButton(kit, panel, "BtnSettings", "button_blue", "Settings", -30f);

@@ -23,6 +23,7 @@ public static class DailyRewardBuilder
         var system = new GameObject("DailyRewardSystem").AddComponent<DailyRewardSystem>();
         var panel = FullScreenPanel.Build<DailyRewardPanel>(kit, canvas, UILayer.Common);
         var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1660f, 820f), "Daily reward", new Vector2(0f, 30f));
+        MetaFrames.FadeIn(window);
         kit.Image(window.Find("Header")!, "Calendar", "icon_calendar", new Vector2(84f, 84f), new Vector2(-20f, 4f), Anchors.Left);
         kit.Label(window, "Subtitle", "A gift of hints on each of your first seven days", 38, new Vector2(1400f, 60f), new Vector2(0f, -90f),
             Anchors.Top, color: UiPalette.InkSoft);

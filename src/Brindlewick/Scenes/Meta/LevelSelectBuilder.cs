@@ -22,6 +22,7 @@ public static class LevelSelectBuilder
         var kit = new UiKit();
         var panel = FullScreenPanel.Build<LevelSelectPanel>(kit, canvas, UILayer.Common);
         var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1780f, 940f), "Levels", new Vector2(0f, 10f));
+        MetaFrames.GrowIn(window);
         panel.itemParentTrans = Grid(kit, window);
         panel.btnReturn = MetaFrames.CloseButton(kit, window);
         panel.itemPrefab = Card(kit, panel.transform);
@@ -73,7 +74,9 @@ public static class LevelSelectBuilder
     private static GameObject Lock(UiKit kit, Transform card, LevelSelectUIItem item)
     {
         var cover = kit.Fill(card, "Lock", "item_slot", new Color(0.16f, 0.12f, 0.22f, 0.78f));
-        cover.gameObject.AddComponent<Button>().targetGraphic = cover;
+        var button = cover.gameObject.AddComponent<Button>();
+        button.targetGraphic = cover;
+        button.WithClickSound();
         kit.Image(cover.transform, "Icon", "icon_lock", new Vector2(100f, 100f), new Vector2(0f, 24f)).raycastTarget = false;
         var note = kit.Image(cover.transform, "Note", "state_bar", new Vector2(CardSize.X - 30f, 64f), new Vector2(0f, 12f), Anchors.Bottom);
         note.raycastTarget = false;

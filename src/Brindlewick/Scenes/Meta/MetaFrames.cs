@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.Tweening;
 using Brindlewick.Engine.UI;
 using Brindlewick.Scenes.Ui;
 using Brindlewick.Services;
@@ -18,6 +19,9 @@ public static class MetaFrames
 {
     private const float HeaderHeight = 96f;
 
+    /// <summary>The scale a window grows from, with a small overshoot, each time its panel shows.</summary>
+    private const float OpeningScale = 0.8f;
+
     /// <summary>A cream window with its title on an orange strip across the top.</summary>
     public static RectTransform Window(UiKit kit, Transform parent, string name, Vector2 size, string title, Vector2 position = default)
     {
@@ -26,6 +30,26 @@ public static class MetaFrames
             new Vector2(0f, HeaderHeight * 0.35f), Anchors.Top);
         kit.Label(header.transform, "Title", title, 48, new Vector2(header.rectTransform.sizeDelta.X - 40f, HeaderHeight - 16f), color: UiPalette.Light);
         return window.rectTransform;
+    }
+
+    /// <summary>
+    /// The window grows in, with a small overshoot, each time its panel shows. The daily reward's window fades in
+    /// instead (<see cref="FadeIn"/>): its gift bursts where today's slot is at the tap, which would be off the slot
+    /// while the window still grows.
+    /// </summary>
+    public static void GrowIn(RectTransform window)
+    {
+        var opening = window.gameObject.AddComponent<UITween_DoScale>();
+        opening.targetScale = new Vector2(OpeningScale);
+        opening.ease = Ease.OutBack;
+    }
+
+    /// <summary>The window fades in each time its panel shows, every piece of it already in place.</summary>
+    public static void FadeIn(RectTransform window)
+    {
+        window.gameObject.AddComponent<CanvasGroup>();
+        var opening = window.gameObject.AddComponent<UITween_DoFade>();
+        opening.ease = Ease.OutQuad;
     }
 
     /// <summary>The round close button overlapping the window's top-right corner, pressed by Esc too.</summary>

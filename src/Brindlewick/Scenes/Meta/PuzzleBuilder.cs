@@ -33,6 +33,7 @@ public static class PuzzleBuilder
         var kit = new UiKit();
         var panel = FullScreenPanel.Build<PuzzlePanel>(kit, canvas, UILayer.Common);
         var frame = MetaFrames.Window(kit, panel.transform, "Picture", new Vector2(1040f, 780f), "Picture puzzle", new Vector2(-380f, -40f));
+        MetaFrames.GrowIn(frame);
         panel.blocks = Blocks(kit, frame);
         Column(kit, panel);
         GiftRow(kit, panel.transform);

@@ -4,6 +4,7 @@ using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Features;
 using Brindlewick.Engine.UI;
+using Brindlewick.Scenes.LevelScreen;
 using Brindlewick.Scenes.Ui;
 using Brindlewick.Util;
 
@@ -22,6 +23,9 @@ public static class TutorialBuilder
 
     /// <summary>The state bar's frame around the short question, built with the level screen.</summary>
     private const string QuestionFrame = "QuestionFrame";
+
+    /// <summary>The caption hangs below the level screen's top band, clear of the step markers.</summary>
+    private const float CaptionTop = TopBandBuilder.Height + 14f;
 
     public static TutorialSystem Build(Transform uiRoot)
     {
@@ -51,7 +55,7 @@ public static class TutorialBuilder
         var item = overlay.gameObject.AddComponent<TutorialItem>();
         item.fingerTrans = kit.Rect(overlay.transform, "Finger", Vector2.Zero);
         addFingers(item.fingerTrans);
-        var strip = kit.Image(overlay.transform, "Caption", "state_bar", new Vector2(980f, 90f), new Vector2(0f, -40f), Anchors.Top);
+        var strip = kit.Image(overlay.transform, "Caption", "state_bar", new Vector2(980f, 90f), new Vector2(0f, -CaptionTop), Anchors.Top);
         strip.raycastTarget = false;
         kit.Label(strip.transform, "Text", caption, 42, new Vector2(920f, 70f), color: UiPalette.Light);
         overlay.gameObject.SetActive(false);
