@@ -10,6 +10,7 @@ using Brindlewick.Services.Ads;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
 
+NativeHeap.ReturnLargeBlocksToTheSystem();
 var settings = SettingsLoader.Load(args);
 var dataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null;
 var window = new WindowOptions

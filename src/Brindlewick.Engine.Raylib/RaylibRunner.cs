@@ -72,8 +72,9 @@ public static class RaylibRunner
             var lastFrame = options.Frames > 0 && frame >= options.Frames;
             if (lastFrame && options.ScreenshotPath.Length > 0) SaveScreenshot(options.ScreenshotPath);
             if (IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(ScreenshotFile(host));
+            var submitted = Stopwatch.GetElapsedTime(started);
             EndDrawing();
-            options.FramePresented?.Invoke(new FrameTiming(frame, Stopwatch.GetElapsedTime(started)));
+            options.FramePresented?.Invoke(new FrameTiming(frame, Stopwatch.GetElapsedTime(started), submitted));
         }
         host.NotifyQuit();
         if (options.PlacementFile.Length > 0) WindowPlacementFile.Save(options.PlacementFile, windowed);

@@ -1,3 +1,6 @@
+using Brindlewick.Benchmarks.LevelScreen;
+using Brindlewick.Benchmarks.Play;
+
 namespace Brindlewick.Benchmarks.Window;
 
 /// <summary>
@@ -11,6 +14,15 @@ public static class WindowCommands
         "frame-cost" => FrameCostCommand.Run(Option(args, "--frames", 1200), Option(args, "--runs", 5)),
         "video-check" => VideoCheckCommand.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "brindlewick-video-check")),
         "audio-check" => AudioCheckCommand.Run(),
+        "play-cost" => PlayCostCommand.Run(Option(args, "--seconds", 60), Option(args, "--runs", 3)),
+        "draw-fill" => DrawFillCommand.Run(),
+        "startup" => StartupCommand.Run(Option(args, "--runs", 5)),
+        "level-switch" => LevelSwitchCommand.Run(Option(args, "--runs", 3)),
+        LevelSwitchCommand.ChildCommand => LevelSwitchCommand.RunChild(),
+        StartupCommand.GameChild => StartupCommand.RunGameChild(),
+        StartupCommand.FloorChild => StartupCommand.RunFloorChild(),
+        PlayCostCommand.GameChild => PlayCostCommand.RunGameChild(int.Parse(args[1])),
+        PlayCostCommand.FloorChild => PlayCostCommand.RunFloorChild(int.Parse(args[1])),
         FrameCostCommand.ChildCommand => FrameCostCommand.RunChild(args[1], int.Parse(args[2])),
         AudioCheckCommand.ChildCommand => AudioCheckCommand.RunChild(),
         SilenceDroppingSink.Command => SilenceDroppingSink.Run(args[1]),

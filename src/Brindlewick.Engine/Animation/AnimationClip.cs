@@ -19,7 +19,7 @@ public sealed class AnimationClip : Asset
 
     public float length
     {
-        get => explicitLength ?? Math.Max(trackList.Select(t => t.length).DefaultIfEmpty().Max(), eventList.Select(e => e.time).DefaultIfEmpty().Max());
+        get => explicitLength ?? LastKeyOrEvent();
         set => explicitLength = Require.NonNegative(value, "a clip's length");
     }
 
@@ -43,5 +43,13 @@ public sealed class AnimationClip : Asset
         while (index > 0 && eventList[index - 1].time > animationEvent.time) index--;
         eventList.Insert(index, animationEvent);
         return this;
+    }
+
+    /// <summary>Animators read the length every frame: a loop rather than a query, so it allocates nothing.</summary>
+    private float LastKeyOrEvent()
+    {
+        var last = eventList.Count > 0 ? eventList[^1].time : 0f;
+        foreach (var track in trackList) last = Math.Max(last, track.length);
+        return last;
     }
 }

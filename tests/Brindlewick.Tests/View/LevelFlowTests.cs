@@ -170,6 +170,33 @@ public sealed class LevelFlowTests : IClassFixture<GeneratedLevels>, IDisposable
         Assert.True(rig.View.videoPlayer.frame >= 0);
         Assert.Equal(1f, picture.picture.color.a);
         Assert.Same(rig.View.videoPlayer.texture, picture.picture.texture);
+        Assert.Equal(0f, picture.backdrop.color.a);
+        Assert.True(picture.backdrop.raycastTarget);
+
+        // Without a frame (a new video not decoded yet) the thumbnail is back in sight.
+        rig.View.videoPlayer.Stop();
+        rig.Host.RunFrames(1);
+        Assert.Equal(1f, picture.backdrop.color.a);
+        Assert.Equal(0f, picture.picture.color.a);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 0f)]
+    [InlineData(1280, 720, 0f)]
+    [InlineData(1440, 1080, 1f)]
+    [InlineData(1920, 1200, 1f)]
+    public void Under_a_video_frame_the_view_backdrop_is_left_out_only_where_the_scene_reaches_every_edge(int width, int height, float backdropAlpha)
+    {
+        rig.Host.Headless.ScreenWidth = width;
+        rig.Host.Headless.ScreenHeight = height;
+        rig.Levels.CreateLevel(LevelData.GetLevelIdByOrder(1), 0);
+        var viewBackdrop = rig.View.scenePicture.viewBackdrop!;
+        Assert.Equal(1f, viewBackdrop.color.a);
+
+        rig.Host.RunFrames(3);
+
+        Assert.True(rig.View.videoPlayer.frame >= 0);
+        Assert.Equal(backdropAlpha, viewBackdrop.color.a);
     }
 
     [Fact]

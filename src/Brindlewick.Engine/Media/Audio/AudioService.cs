@@ -10,6 +10,9 @@ namespace Brindlewick.Engine.Media.Audio;
 internal sealed class AudioService(IAudioDevice device, FrameClock clock) : IFrameSystem, IDisposable
 {
     private readonly List<AudioVoice> voices = [];
+
+    // Voices that play out are removed while the frame walks them: it walks a copy, kept to allocate nothing.
+    private readonly List<AudioVoice> advancing = [];
     private int lastId;
 
     public static AudioService For(EngineHost host) => host.GetService(h =>
@@ -57,15 +60,23 @@ internal sealed class AudioService(IAudioDevice device, FrameClock clock) : IFra
 
     void IFrameSystem.RunFrame(EngineHost host)
     {
-        foreach (var voice in voices.ToArray())
+        advancing.AddRange(voices);
+        try
         {
-            // A voice started during this frame has not played any of it yet.
-            if (voice.IsPaused || voice.StartFrame == clock.frameCount) continue;
-            voice.Position += clock.unscaledDeltaTime;
-            var length = voice.Clip.length;
-            if (voice.Position < length) continue;
-            if (voice.Loop && length > 0) voice.Position %= length;
-            else Stop(voice);
+            foreach (var voice in advancing)
+            {
+                // A voice started during this frame has not played any of it yet.
+                if (voice.IsPaused || voice.StartFrame == clock.frameCount) continue;
+                voice.Position += clock.unscaledDeltaTime;
+                var length = voice.Clip.length;
+                if (voice.Position < length) continue;
+                if (voice.Loop && length > 0) voice.Position %= length;
+                else Stop(voice);
+            }
+        }
+        finally
+        {
+            advancing.Clear();
         }
         device.Pump();
     }

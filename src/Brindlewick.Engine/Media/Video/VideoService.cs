@@ -5,6 +5,9 @@ public sealed class VideoService : IFrameSystem, IDisposable
 {
     private readonly List<VideoPlayer> players = [];
 
+    // Players may start or stop others while they advance: each frame walks a copy, kept to allocate nothing.
+    private readonly List<VideoPlayer> advancing = [];
+
     /// <summary>
     /// Decoding threads per prepared video. 0 decodes each frame on the main thread when it is due, so headless tests
     /// that step frames see exactly the frame due without waiting.
@@ -24,8 +27,15 @@ public sealed class VideoService : IFrameSystem, IDisposable
 
     void IFrameSystem.RunFrame(EngineHost host)
     {
-        foreach (var player in players.ToArray())
-            player.Advance(host.Clock.deltaTime);
+        advancing.AddRange(players);
+        try
+        {
+            foreach (var player in advancing) player.Advance(host.Clock.deltaTime);
+        }
+        finally
+        {
+            advancing.Clear();
+        }
     }
 
     /// <summary>The host is closing: every decoder stops and its worker ends.</summary>

@@ -19,11 +19,12 @@ public static class LevelScreenBuilder
         var view = viewRect.gameObject.AddComponent<LevelView>();
         view.layer = UILayer.Common;
         viewRect.gameObject.AddComponent<LevelViewKeys>().view = view;
-        kit.Fill(viewRect, "Backdrop", null, UiPalette.Backdrop).raycastTarget = false;
+        var backdrop = kit.Fill(viewRect, "Backdrop", null, UiPalette.Backdrop);
+        backdrop.raycastTarget = false;
 
         var templates = kit.Stretch(viewRect, "Templates");
         templates.gameObject.SetActive(false);
-        SceneAreaBuilder.Build(kit, view);
+        SceneAreaBuilder.Build(kit, view, backdrop);
         TopBandBuilder.Build(kit, view);
         BottomBandBuilder.Build(kit, view, templates);
         EffectTemplates.Build(kit, templates, view);

@@ -20,7 +20,7 @@ internal static class SceneAreaBuilder
 
     public static readonly Vector2 PictureSize = new(1920f, 1080f);
 
-    public static void Build(UiKit kit, LevelView view)
+    public static void Build(UiKit kit, LevelView view, Image viewBackdrop)
     {
         var area = kit.Rect(view.transform, "SceneArea", PictureSize);
         var backdrop = area.gameObject.AddComponent<Image>();
@@ -38,6 +38,7 @@ internal static class SceneAreaBuilder
         presenter.videoPlayer = player;
         presenter.picture = picture;
         presenter.backdrop = backdrop;
+        presenter.viewBackdrop = viewBackdrop;
         presenter.thumbnails = ResourceManager.Load<SpriteAtlas>(ThumbnailAtlas);
         presenter.calmColor = UiPalette.Backdrop;
 

@@ -17,14 +17,17 @@ public sealed class UiKit
 {
     public const string AtlasPath = "UI/UIAtlas";
 
-    private readonly SpriteAtlas? atlas = Engine.Storage.Resources.Load<SpriteAtlas>(AtlasPath);
+    // Loaded at the first picture, not with the kit: the splash uses none, and decoding the atlas would delay its first frame.
+    private readonly Lazy<SpriteAtlas?> atlas = new(LoadAtlas, LazyThreadSafetyMode.None);
 
-    public UiKit()
+    public Sprite? Sprite(string name) => atlas.Value?.GetSprite(name);
+
+    private static SpriteAtlas? LoadAtlas()
     {
-        if (atlas is null) Log.Error($"the UI atlas {AtlasPath} is missing; widgets are drawn as plain shapes");
+        var loaded = Engine.Storage.Resources.Load<SpriteAtlas>(AtlasPath);
+        if (loaded is null) Log.Error($"the UI atlas {AtlasPath} is missing; widgets are drawn as plain shapes");
+        return loaded;
     }
-
-    public Sprite? Sprite(string name) => atlas?.GetSprite(name);
 
     /// <summary>A rectangle anchored at one point of its parent; the pivot sits at the same point unless given.</summary>
     public RectTransform Rect(Transform parent, string name, Vector2 size, Vector2 position = default, Vector2? anchor = null, Vector2? pivot = null)

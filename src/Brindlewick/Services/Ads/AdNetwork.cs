@@ -14,6 +14,7 @@ public sealed class AdNetwork : IFrameSystem
 {
     private readonly EngineHost host;
     private readonly AdTimers timers = new();
+    private readonly List<Action> dueDeliveries = [];
     private readonly HashSet<(AdFormat Format, string UnitId)> registeredUnits = [];
     private bool initializationStarted;
 
@@ -100,7 +101,9 @@ public sealed class AdNetwork : IFrameSystem
 
     void IFrameSystem.RunFrame(EngineHost frameHost)
     {
-        foreach (var delivery in timers.TakeDue(frameHost.Clock.unscaledTimeAsDouble))
+        dueDeliveries.Clear();
+        timers.TakeDue(frameHost.Clock.unscaledTimeAsDouble, dueDeliveries);
+        foreach (var delivery in dueDeliveries)
         {
             try
             {

@@ -14,12 +14,12 @@ internal sealed class AdTimers
         pending.Insert(index, (dueAt, action));
     }
 
-    /// <summary>Removes and returns, in due order, what is due by <paramref name="now"/>.</summary>
-    public List<Action> TakeDue(double now)
+    /// <summary>Moves what is due by <paramref name="now"/> into <paramref name="due"/>, in due order.</summary>
+    /// <remarks>Runs every frame: a plain loop and the caller's list, so a frame with nothing due allocates nothing.</remarks>
+    public void TakeDue(double now, List<Action> due)
     {
-        var dueCount = pending.FindLastIndex(entry => entry.DueAt <= now + 1e-6) + 1;
-        var due = pending.GetRange(0, dueCount).ConvertAll(entry => entry.Action);
+        var dueCount = 0;
+        while (dueCount < pending.Count && pending[dueCount].DueAt <= now + 1e-6) due.Add(pending[dueCount++].Action);
         pending.RemoveRange(0, dueCount);
-        return due;
     }
 }

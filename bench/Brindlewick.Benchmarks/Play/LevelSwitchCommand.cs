@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using Brindlewick.Benchmarks.Window;
+using Brindlewick.Core;
+using Brindlewick.Engine;
+using Brindlewick.Engine.Raylib;
+using Brindlewick.Resources;
+
+namespace Brindlewick.Benchmarks.Play;
+
+/// <summary>
+/// "level-switch": in the game's window, once every level's files are in the download cache, each later level is
+/// opened in turn with <c>CreateLevel</c> between two frames, and the time taken to the end of the swap of the first
+/// frame that shows its video (the player has a decoded frame of the new file: the scene picture is drawn opaque).
+/// Every level twice: the first pass is the first opening of each file in the process, the second one the next.
+/// </summary>
+public static class LevelSwitchCommand
+{
+    public const string ChildCommand = "level-switch-child";
+
+    /// <summary>Between two switches, so the previous level's decoding thread has wound down.</summary>
+    private const double PauseSeconds = 0.5;
+    private const double GiveUpSeconds = 60;
+
+    public static int Run(int runs)
+    {
+        foreach (var line in MachineDescription.Lines()) Console.WriteLine(line);
+        var results = new List<LevelSwitchResult>();
+        for (var run = 0; run < runs; run++)
+        {
+            results.Add(ChildProcess.Run<LevelSwitchResult>([ChildCommand]).Result);
+            Console.WriteLine($"run {run + 1}: {Summary([results[^1]])}");
+        }
+        Console.WriteLine($"{runs} runs: {Summary(results)}");
+        return 0;
+    }
+
+    public static int RunChild()
+    {
+        var switcher = new Switcher();
+        EngineHost? running = null;
+        var options = new WindowOptions
+        {
+            Title = "Brindlewick level switch",
+            FramePresented = _ =>
+            {
+                if (switcher.Next()) running!.RequestQuit();
+            },
+        };
+        GameStart.Run(options, host => running = host);
+        ChildProcess.Report(switcher.Result());
+        return 0;
+    }
+
+    private static string Summary(IReadOnlyList<LevelSwitchResult> results)
+    {
+        var passes = results.SelectMany(r => r.ToFirstFrame.Select((milliseconds, i) => (Pass: i < r.ToFirstFrame.Length / 2 ? 0 : 1, milliseconds, create: r.CreateLevel[i], frames: r.Frames[i]))).ToArray();
+        return string.Join("; ", new[] { "first pass", "second pass" }.Select((name, pass) =>
+        {
+            var switches = passes.Where(s => s.Pass == pass).ToArray();
+            var toFrame = switches.Select(s => s.milliseconds).ToArray();
+            return $"{name}: median {FrameStatistics.Of(toFrame).Median:F0} ms ({toFrame.Min():F0}–{toFrame.Max():F0}), " +
+                   $"of which CreateLevel median {FrameStatistics.Of(switches.Select(s => s.create)).Median:F0} ms, " +
+                   $"frames presented median {FrameStatistics.Of(switches.Select(s => (double)s.frames)).Median:F0} ({switches.Length} switches)";
+        }));
+    }
+
+    /// <summary>Runs after each presented frame: gets the cache filled, then switches level by level.</summary>
+    private sealed class Switcher
+    {
+        private readonly long startedAt = Stopwatch.GetTimestamp();
+        private const int Passes = 2;
+        private readonly List<double> toFirstFrame = [];
+        private readonly List<double> createLevel = [];
+        private readonly List<int> frames = [];
+        private int[] orders = [];
+        private int next;
+        private long switchedAt;
+        private long shownAt;
+        private int framesSinceSwitch;
+        private bool downloading;
+
+        /// <summary>True once every switch has been measured.</summary>
+        public bool Next()
+        {
+            if (Stopwatch.GetElapsedTime(startedAt).TotalSeconds > GiveUpSeconds) throw new TimeoutException("the level switches did not finish");
+            if (orders.Length == 0) return Prepare();
+            var view = GameRoot.Instance!.levelSystem.view;
+            if (switchedAt != 0)
+            {
+                framesSinceSwitch++;
+                if (view.videoPlayer.frame < 0) return false;
+                shownAt = Stopwatch.GetTimestamp();
+                toFirstFrame.Add(Stopwatch.GetElapsedTime(switchedAt, shownAt).TotalMilliseconds);
+                frames.Add(framesSinceSwitch);
+                switchedAt = 0;
+                next++;
+                return next == orders.Length * Passes;
+            }
+            if (Stopwatch.GetElapsedTime(shownAt).TotalSeconds < PauseSeconds) return false;
+            var levelId = LevelData.GetLevelIdByOrder(orders[next % orders.Length]);
+            switchedAt = Stopwatch.GetTimestamp();
+            framesSinceSwitch = 0;
+            GameRoot.Instance.levelSystem.CreateLevel(levelId, 0);
+            createLevel.Add(Stopwatch.GetElapsedTime(switchedAt).TotalMilliseconds);
+            if (view.videoPlayer.frame >= 0) throw new InvalidOperationException($"level {levelId} still shows the previous video's frame");
+            return false;
+        }
+
+        public LevelSwitchResult Result() =>
+            new([.. Enumerable.Repeat(orders, Passes).SelectMany(o => o)], [.. toFirstFrame], [.. createLevel], [.. frames]);
+
+        /// <summary>Once the game scene can be used: fetches every level's files, and waits until their configurations are cached.</summary>
+        private bool Prepare()
+        {
+            if (InteractiveScreen.Current() is null) return false;
+            if (!downloading)
+            {
+                GameRoot.Instance!.DownloadAllAssets();
+                downloading = true;
+            }
+            var later = Enumerable.Range(2, LevelData.LevelAmount - 1).ToArray();
+            ResourceManager.SetLoader(ResourceManager.cloudLoader);
+            if (later.All(order => ResourceManager.LoadText(new LoadLevelConfigArgs(LevelData.GetLevelIdByOrder(order))) is not null)) orders = later;
+            return false;
+        }
+    }
+}

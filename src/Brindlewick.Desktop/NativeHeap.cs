@@ -1,0 +1,31 @@
+using System.Runtime.InteropServices;
+
+namespace Brindlewick.Desktop;
+
+/// <summary>
+/// glibc's allocator raises its threshold for serving large blocks from their own mappings each time such a block is
+/// freed, so after a while the frame buffers, pictures and screenshots of a long session come from the heap, whose
+/// freed holes are rarely handed back: resident memory kept climbing level after level. A fixed threshold keeps every
+/// block from 128 KiB up in its own mapping, returned to the system when freed.
+/// </summary>
+internal static class NativeHeap
+{
+    private const int MmapThresholdOption = -3;
+    private const int LargeBlockBytes = 128 * 1024;
+
+    public static void ReturnLargeBlocksToTheSystem()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            mallopt(MmapThresholdOption, LargeBlockBytes);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // Not glibc (musl has no such setting): its allocator is left as it is.
+        }
+    }
+
+    [DllImport("libc", ExactSpelling = true)]
+    private static extern int mallopt(int option, int value);
+}
