@@ -1,3 +1,4 @@
+using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Diagnostics;
 using SkiaSharp;
 
@@ -112,6 +113,24 @@ public sealed class Texture2D : Asset
     public Span<byte> GetWritablePixels() => pixels;
 
     public void MarkChanged() => version++;
+
+    /// <summary>
+    /// A new texture of the whole pixels inside <paramref name="area"/>, measured from the bottom-left corner as sprite
+    /// rectangles are, cut back to this texture's edges; at least one pixel.
+    /// </summary>
+    public Texture2D CopyArea(Rect area)
+    {
+        var xMin = Math.Clamp((int)MathF.Round(area.xMin), 0, width - 1);
+        var xMax = Math.Clamp((int)MathF.Round(area.xMax), xMin + 1, width);
+        var yMin = Math.Clamp((int)MathF.Round(area.yMin), 0, height - 1);
+        var yMax = Math.Clamp((int)MathF.Round(area.yMax), yMin + 1, height);
+        var copy = new Texture2D(xMax - xMin, yMax - yMin) { name = name, filterMode = filterMode };
+        var rowBytes = copy.width * 4;
+        // Rows are stored top to bottom: the area's top row is row height − yMax.
+        for (var row = 0; row < copy.height; row++)
+            pixels.AsSpan(((height - yMax + row) * width + xMin) * 4, rowBytes).CopyTo(copy.pixels.AsSpan(row * rowBytes));
+        return copy;
+    }
 
     public (byte R, byte G, byte B, byte A) GetPixel(int x, int y)
     {

@@ -323,11 +323,14 @@ public sealed partial class LevelView : BasePanel
     private string LevelOrderText => (levelData?.order ?? 0).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The crop, cut back to the screen; the whole screen when the answer lies off screen altogether.</summary>
+    /// <summary>
+    /// The crop becomes a texture of its own: a sprite on the whole screenshot would keep, and upload, a texture of the
+    /// whole screen for a picture a sixth of its size.
+    /// </summary>
     private static Sprite CropOf(Texture2D screenshot, Rect crop)
     {
         var screen = new Rect(0f, 0f, screenshot.width, screenshot.height);
-        return crop.Overlaps(screen)
-            ? Sprite.Create(screenshot, crop, new Vector2(0.5f, 0.5f), CropPixelsPerUnit)
-            : Sprite.Create(screenshot, screen, new Vector2(0.5f, 0.5f), CropPixelsPerUnit);
+        var picture = screenshot.CopyArea(crop.Overlaps(screen) ? crop : screen);
+        return Sprite.Create(picture, new Rect(0f, 0f, picture.width, picture.height), new Vector2(0.5f, 0.5f), CropPixelsPerUnit);
     }
 }

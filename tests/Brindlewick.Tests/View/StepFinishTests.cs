@@ -1,3 +1,4 @@
+using Brindlewick.Engine.Media;
 using Brindlewick.Core;
 using Brindlewick.Services.Ads;
 using Brindlewick.UI;
@@ -65,6 +66,7 @@ public sealed class StepFinishTests : IClassFixture<GeneratedLevels>, IDisposabl
     {
         var step = (LevelQuestionStepData)rig.Step;
         var answer = rig.ScreenPointOf(1);
+        rig.Host.Headless.ScreenCapture.Paint = PaintScreenPositions;
 
         rig.FindAll();
         rig.Host.RunSeconds(0.8f);
@@ -74,10 +76,11 @@ public sealed class StepFinishTests : IClassFixture<GeneratedLevels>, IDisposabl
         Assert.True(Popup.gameObject.activeSelf);
         Assert.Equal(step.Answer, Popup.completeText.text);
         Assert.Empty(LevelScreenRig.Named("CircleRight"));
-        var crop = Popup.stepImage.sprite!.rect;
-        Assert.Equal(LevelView.StepPictureSize, crop.size);
-        Assert.Equal(answer.X, crop.center.X, 0.01f);
-        Assert.Equal(answer.Y, crop.center.Y, 0.01f);
+        var picture = Popup.stepImage.sprite!.texture;
+        Assert.Equal((600, 427), (picture.width, picture.height));
+        var (centreX, centreY) = ScreenPositionIn(picture, picture.width / 2, picture.height / 2);
+        Assert.Equal(answer.X, centreX, 1f);
+        Assert.Equal(answer.Y, centreY, 1f);
     }
 
     [Fact]
@@ -106,5 +109,24 @@ public sealed class StepFinishTests : IClassFixture<GeneratedLevels>, IDisposabl
         rig.Host.RunFrames(3);
 
         Assert.True(Popup.gameObject.activeSelf);
+    }
+
+    /// <summary>Each pixel of a capture holds its own screen position (x, and y from the bottom), 16 bits each.</summary>
+    private static void PaintScreenPositions(Texture2D shot)
+    {
+        var pixels = shot.GetWritablePixels();
+        for (var row = 0; row < shot.height; row++)
+        for (var x = 0; x < shot.width; x++)
+        {
+            var y = shot.height - 1 - row;
+            var i = (row * shot.width + x) * 4;
+            (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = ((byte)x, (byte)(x >> 8), (byte)y, (byte)(y >> 8));
+        }
+    }
+
+    private static (int X, int Y) ScreenPositionIn(Texture2D picture, int column, int rowFromBottom)
+    {
+        var (r, g, b, a) = picture.GetPixel(column, picture.height - 1 - rowFromBottom);
+        return (r | g << 8, b | a << 8);
     }
 }
