@@ -33,6 +33,9 @@ public sealed class LevelStateView : Behaviour
     [NonSerialized] public Dictionary<int, StepItem> stepItemDict = [];
     [NonSerialized] public LevelStepType curStepType;
 
+    /// <summary>Pictures still in flight: they hang on the window root, so the view takes them down if it is hidden first.</summary>
+    [NonSerialized] private readonly List<GameObject> flyingPictures = [];
+
     /// <summary>Lays the bar out for a step; with <paramref name="active"/> false the layout is prepared but stays hidden.</summary>
     public void SetState(ILevelStep step, bool active)
     {
@@ -78,13 +81,23 @@ public sealed class LevelStateView : Behaviour
         picture.raycastTarget = false;
         picture.transform.localScale = new Vector3(FlyingPictureScale);
         picture.transform.position = effectPos;
+        flyingPictures.Add(picture.gameObject);
         while (item.IsAlive() && Distance2D(picture.transform.position, item.transform.position) > ArrivalDistance)
         {
             picture.transform.position = StepTraceEffect.MoveTowards(picture.transform.position, item.transform.position, FlyingSpeed * Time.deltaTime);
             yield return null;
         }
+        flyingPictures.Remove(picture.gameObject);
         Destroy(picture.gameObject);
         if (item.IsAlive()) item.SetFinished();
+    }
+
+    // A hidden view's routines stop: a picture still flying would stay on screen for good.
+    protected override void OnDisable()
+    {
+        foreach (var picture in flyingPictures)
+            if (picture.IsAlive()) Destroy(picture);
+        flyingPictures.Clear();
     }
 
     public void ClearItems()

@@ -87,6 +87,21 @@ public sealed class LevelFlowTests : IClassFixture<GeneratedLevels>, IDisposable
     }
 
     [Fact]
+    public void A_picture_still_flying_when_the_level_view_hides_is_taken_down_with_it()
+    {
+        rig.Open();
+        rig.CloseQuestion();
+        rig.Open(1, ImageStepIndex);
+        rig.Tap(rig.ScreenPointOf(1));
+        var flying = UIManager.Instance.WindowRoot.Find("FlyingItem")!;
+
+        rig.View.gameObject.SetActive(false);
+        rig.Host.RunFrames(1);
+
+        Assert.False(flying.IsAlive());
+    }
+
+    [Fact]
     public void The_answer_of_a_question_step_leaves_the_image_step_entries_alone()
     {
         rig.Open();
