@@ -1,5 +1,5 @@
-using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Diagnostics;
+using Brindlewick.Engine.Mathematics;
 using SkiaSharp;
 
 namespace Brindlewick.Engine.Media;

@@ -322,10 +322,10 @@ public sealed partial class LevelView : BasePanel
 
     private string LevelOrderText => (levelData?.order ?? 0).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The crop, cut back to the screen; the whole screen when the answer lies off screen altogether.</summary>
     /// <summary>
-    /// The crop becomes a texture of its own: a sprite on the whole screenshot would keep, and upload, a texture of the
-    /// whole screen for a picture a sixth of its size.
+    /// The crop, cut back to the screen (the whole screen when the answer lies off screen altogether), as a texture of
+    /// its own: a sprite on the whole screenshot would keep, and upload, a texture of the whole screen for a picture a
+    /// sixth of its size.
     /// </summary>
     private static Sprite CropOf(Texture2D screenshot, Rect crop)
     {
