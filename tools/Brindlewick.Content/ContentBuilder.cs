@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Brindlewick.Content.Atlas;
 using Brindlewick.Content.Audio;
-using Brindlewick.Content.Emoji;
+using Brindlewick.Content.Art;
 using Brindlewick.Content.Levels;
 using Brindlewick.Content.Media;
 using Brindlewick.Content.Puzzles;
@@ -26,7 +26,7 @@ public static class ContentBuilder
     {
         // Everything that can fail on bad options or a missing download happens before the old content goes.
         var levels = LevelPlanner.Choose(options.Levels, options.Seed);
-        var emoji = EmojiLibrary.Load(options.CacheDir ?? TwemojiPackage.DefaultCacheDir());
+        var art = ArtLibrary.Load(options.CacheDir ?? NpmTarball.DefaultCacheDir());
         var output = Path.GetFullPath(options.OutputDir);
         var resources = new ContentTree(Path.Combine(output, ContentLayout.ResourcesFolder));
         var bucket = new ContentTree(Path.Combine(output, ContentLayout.BucketFolder));
@@ -39,19 +39,19 @@ public static class ContentBuilder
         var jobs = new List<ContentJob>();
         foreach (var level in levels)
             jobs.Add(new ContentJob($"level {level.Id}", () =>
-                firstFrames[level.Id] = BuildLevel(level, options.Seed, emoji, video, resources, bucket)));
+                firstFrames[level.Id] = BuildLevel(level, options.Seed, art, video, resources, bucket)));
         jobs.Add(new ContentJob("level order", () => WriteLevelOrder(levels, resources, bucket)));
         for (var puzzle = 1; puzzle <= ContentLayout.PuzzleCount(options.Levels); puzzle++)
         {
             var id = puzzle;
-            jobs.Add(new ContentJob($"puzzle {id}", () => WritePuzzle(id, options.Seed, emoji, resources, bucket)));
+            jobs.Add(new ContentJob($"puzzle {id}", () => WritePuzzle(id, options.Seed, art, resources, bucket)));
         }
         foreach (var name in ContentLayout.SoundNames)
             jobs.Add(new ContentJob($"sound {name}", () => resources.Write(ContentLayout.AudioClip(name),
                 WavFile.Mono16(name == ContentLayout.Music ? Music.Make(options.Seed) : SoundEffects.Make(name)))));
         jobs.Add(new ContentJob("font", () => CopyFont(resources)));
-        jobs.Add(new ContentJob("UI atlas", () => UiAtlasBuilder.Write(emoji, resources.PathOf(ContentLayout.UiAtlas))));
-        jobs.Add(new ContentJob("title art", () => WithPromoArt(emoji, options.Seed, art =>
+        jobs.Add(new ContentJob("UI atlas", () => UiAtlasBuilder.Write(art, resources.PathOf(ContentLayout.UiAtlas))));
+        jobs.Add(new ContentJob("title art", () => WithPromoArt(art, options.Seed, art =>
         {
             Save(art.StartImage(), resources, ContentLayout.StartImage);
             Save(art.LevelComplete(), resources, ContentLayout.LevelCompleteArt);
@@ -59,10 +59,10 @@ public static class ContentBuilder
         for (var ad = 0; ad < PromoArt.HouseAds.Count; ad++)
         {
             var index = ad;
-            jobs.Add(new ContentJob($"house ad {index + 1}", () => WithPromoArt(emoji, options.Seed, art =>
+            jobs.Add(new ContentJob($"house ad {index + 1}", () => WithPromoArt(art, options.Seed, art =>
                 Save(art.HouseAd(index), resources, $"{ContentLayout.HouseAdsFolder}/{PromoArt.HouseAds[index].File}"))));
         }
-        jobs.Add(new ContentJob("house ad clip", () => WithPromoArt(emoji, options.Seed, art =>
+        jobs.Add(new ContentJob("house ad clip", () => WithPromoArt(art, options.Seed, art =>
             resources.Write($"{ContentLayout.HouseAdsFolder}/{PromoArt.HouseAdClip}",
                 art.HouseAdVideo(new VideoSettings(HouseAdSeconds, options.VideoFps))))));
 
@@ -90,17 +90,17 @@ public static class ContentBuilder
         });
     }
 
-    private static (LevelPlan, SKImage) BuildLevel(LevelChoice choice, int seed, EmojiLibrary emoji, VideoSettings video,
+    private static (LevelPlan, SKImage) BuildLevel(LevelChoice choice, int seed, ArtLibrary art, VideoSettings video,
         ContentTree resources, ContentTree bucket)
     {
-        var level = LevelPlanner.Furnish(choice, seed, emoji);
+        var level = LevelPlanner.Furnish(choice, seed, art);
         var trees = level.Order == 1 ? new[] { bucket, resources } : [bucket];
-        using var renderer = new SceneRenderer(level.Scene, emoji, VideoSettings.Width, VideoSettings.Height);
+        using var renderer = new SceneRenderer(level.Scene, art, VideoSettings.Width, VideoSettings.Height);
         var clip = LoopVideo.Render(renderer.DrawFrame, renderer.Width, renderer.Height, video);
         var config = LevelConfigWriter.ToXml(level);
         var pictures = level.Scene.Hidden.Select(h =>
         {
-            using var image = HiddenPicture.Render(h.Kind, emoji);
+            using var image = HiddenPicture.Render(h, art);
             return ImageFiles.Png(image);
         }).ToList();
         foreach (var tree in trees)
@@ -113,19 +113,19 @@ public static class ContentBuilder
         return (level, renderer.Frame(0));
     }
 
-    private static void WritePuzzle(int puzzle, int seed, EmojiLibrary emoji, ContentTree resources, ContentTree bucket)
+    private static void WritePuzzle(int puzzle, int seed, ArtLibrary art, ContentTree resources, ContentTree bucket)
     {
-        var blocks = PuzzleBuilder.Blocks(puzzle, seed, emoji);
+        var blocks = PuzzleBuilder.Blocks(puzzle, seed, art);
         var trees = puzzle == 1 ? new[] { bucket, resources } : [bucket];
         foreach (var tree in trees)
             for (var b = 0; b < blocks.Count; b++)
                 tree.Write(ContentLayout.PuzzleBlock(puzzle, b + 1), blocks[b]);
     }
 
-    private static void WithPromoArt(EmojiLibrary emoji, int seed, Action<PromoArt> draw)
+    private static void WithPromoArt(ArtLibrary art, int seed, Action<PromoArt> draw)
     {
         using var text = new UiText(FontAsset(ContentLayout.Font));
-        draw(new PromoArt(emoji, text, seed));
+        draw(new PromoArt(art, text, seed));
     }
 
     private static void Save(SKImage image, ContentTree tree, string relative)

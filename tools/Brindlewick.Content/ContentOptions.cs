@@ -8,11 +8,11 @@ public sealed class ContentOptions
 
     public int Seed { get; init; } = 1;
 
-    /// <summary>Where the fetched Twemoji package is kept; by default the user's cache folder.</summary>
+    /// <summary>Where the fetched picture package is kept; by default the user's cache folder.</summary>
     public string? CacheDir { get; init; }
 
     /// <summary>Length of each level's video. Tests may shorten it; the format stays the same.</summary>
-    public float VideoSeconds { get; init; } = 6;
+    public float VideoSeconds { get; init; } = 4;
 
     public int VideoFps { get; init; } = 15;
 

@@ -1,4 +1,4 @@
-using Brindlewick.Content.Emoji;
+using Brindlewick.Content.Art;
 using Brindlewick.Content.Objects;
 using Brindlewick.Content.Scenes;
 using Brindlewick.Content.Util;
@@ -8,7 +8,7 @@ namespace Brindlewick.Content.Tests.Scenes;
 
 public sealed class ScenePlannerTests
 {
-    private static readonly EmojiLibrary Emoji = EmojiLibrary.Load(TwemojiPackage.DefaultCacheDir());
+    private static readonly ArtLibrary Emoji = ArtLibrary.Load(NpmTarball.DefaultCacheDir());
 
     public static TheoryData<string, int> ThemesAndSeeds()
     {

@@ -1,28 +1,23 @@
-using Brindlewick.Content.Emoji;
-using Brindlewick.Content.Objects;
+using Brindlewick.Content.Art;
+using Brindlewick.Content.Scenes;
 using Brindlewick.Content.Util;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Levels;
 
-/// <summary>The picture of a hidden object for the state bar: the object alone, upright, on transparency.</summary>
+/// <summary>The picture of a hidden object for the state bar: the whole object alone, upright, unlit, on transparency.</summary>
 internal static class HiddenPicture
 {
     public const int Size = 160;
     private const float Margin = 8;
 
-    public static SKImage Render(ObjectKind kind, EmojiLibrary emoji)
+    public static SKImage Render(Placement hidden, ArtLibrary art)
     {
-        var icon = emoji.Of(kind);
-        var ink = icon.InkBounds;
-        var scale = (Size - 2 * Margin) / Math.Max(ink.Width, ink.Height);
         using var surface = ImageFiles.NewSurface(Size, Size);
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
-        canvas.Translate(Size / 2f, Size / 2f);
-        canvas.Scale(scale);
-        canvas.Translate(-ink.MidX, -ink.MidY);
-        canvas.DrawPicture(icon.Picture);
+        ObjectPainter.DrawAlone(canvas, art.Of(hidden.Kind), new SKRect(Margin, Margin, Size - Margin, Size - Margin),
+            hidden.HueShift);
         return surface.Snapshot();
     }
 }

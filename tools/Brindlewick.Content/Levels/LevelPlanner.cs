@@ -1,4 +1,4 @@
-using Brindlewick.Content.Emoji;
+using Brindlewick.Content.Art;
 using Brindlewick.Content.Scenes;
 using Brindlewick.Content.Util;
 
@@ -6,7 +6,7 @@ namespace Brindlewick.Content.Levels;
 
 /// <summary>
 /// Chooses the levels: distinct ids between 1 and 56 that never equal their order (so code that mixes the two up
-/// shows at once), themes taken in turn from a shuffled list, 3 or 4 questions each.
+/// shows at once), every theme once in a shuffled order before any comes again, 3 or 4 questions each.
 /// </summary>
 internal static class LevelPlanner
 {
@@ -34,9 +34,9 @@ internal static class LevelPlanner
         return result;
     }
 
-    public static LevelPlan Furnish(LevelChoice level, int seed, EmojiLibrary emoji)
+    public static LevelPlan Furnish(LevelChoice level, int seed, ArtLibrary art)
     {
         var random = SeededRandom.For(seed, $"level {level.Id}");
-        return new LevelPlan(level, new ScenePlanner(emoji).Plan(level.Theme, random, level.QuestionCount));
+        return new LevelPlan(level, new ScenePlanner(art).Plan(level.Theme, random, level.QuestionCount));
     }
 }

@@ -1,4 +1,4 @@
-using Brindlewick.Content.Emoji;
+using Brindlewick.Content.Art;
 using Brindlewick.Content.Scenes;
 using Brindlewick.Content.Util;
 using SkiaSharp;
@@ -17,14 +17,14 @@ internal static class PuzzleBuilder
     public const int Rows = 2;
     private static readonly string[] Themes = ["garden", "harbour", "market", "forest", "library", "attic"];
 
-    public static IReadOnlyList<byte[]> Blocks(int puzzle, int seed, EmojiLibrary emoji)
+    public static IReadOnlyList<byte[]> Blocks(int puzzle, int seed, ArtLibrary art)
     {
         var random = SeededRandom.For(seed, $"puzzle {puzzle}");
         var theme = ThemeCatalog.All.First(t => t.Name == Themes[(puzzle - 1) % Themes.Length]);
-        var plan = new ScenePlanner(emoji).Plan(theme, random, 3);
+        var plan = new ScenePlanner(art).Plan(theme, random, 3);
         // The scene is 16:9 and the puzzle 3:2: render it to the puzzle's height and keep the middle.
         var sceneWidth = (int)MathF.Round(Height * SceneSpace.Width / SceneSpace.Height);
-        using var renderer = new SceneRenderer(plan, emoji, sceneWidth, Height);
+        using var renderer = new SceneRenderer(plan, art, sceneWidth, Height);
         using var scene = renderer.Frame(0);
         var left = (sceneWidth - Width) / 2;
         var blockWidth = Width / Columns;

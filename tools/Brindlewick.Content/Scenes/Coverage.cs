@@ -1,4 +1,4 @@
-using Brindlewick.Content.Emoji;
+using Brindlewick.Content.Art;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Scenes;
@@ -12,7 +12,7 @@ internal static class Coverage
     private const float Resolution = 0.5f;
 
     public static float VisibleFraction(Placement item, IEnumerable<Placement> drawnAfter, Action<SKCanvas> foreground,
-        EmojiLibrary emoji)
+        ArtLibrary art)
     {
         var box = item.Bounds;
         var width = Math.Max(1, (int)MathF.Ceiling(box.Width * Resolution));
@@ -22,7 +22,7 @@ internal static class Coverage
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(Resolution);
         canvas.Translate(-box.Left, -box.Top);
-        ObjectPainter.Draw(canvas, item, emoji, shadow: false);
+        ObjectPainter.DrawInk(canvas, item, art);
         canvas.Flush();
         var total = CountInk(bitmap);
         if (total == 0) return 0;
@@ -31,7 +31,7 @@ internal static class Coverage
         {
             canvas.SaveLayer(erase);
             foreach (var above in drawnAfter.Where(p => p.Bounds.IntersectsWith(box)))
-                ObjectPainter.Draw(canvas, above, emoji, shadow: false);
+                ObjectPainter.DrawInk(canvas, above, art);
             canvas.Save();
             canvas.ClipRect(box);
             foreground(canvas);

@@ -19,6 +19,9 @@ internal sealed class SceneLayout
 
     public IReadOnlyList<IMotion> Motions { get; init; } = [];
 
+    /// <summary>The one light every object takes on.</summary>
+    public SceneLight Light { get; init; } = SceneLight.Daylight;
+
     /// <summary>How much the picture's corners are darkened (0 to 255), over everything else.</summary>
     public byte Vignette { get; init; } = 70;
 

@@ -1,4 +1,4 @@
-using Brindlewick.Content.Emoji;
+using Brindlewick.Content.Art;
 using Brindlewick.Content.Objects;
 using Brindlewick.Content.Util;
 using SkiaSharp;
@@ -10,7 +10,7 @@ namespace Brindlewick.Content.Scenes;
 /// others and out of the screen's bands, then the furnishing around them. A question is only asked when nothing
 /// else in the scene shares its tag, and no kind that is asked for appears twice, so every answer is unambiguous.
 /// </summary>
-internal sealed class ScenePlanner(EmojiLibrary emoji)
+internal sealed class ScenePlanner(ArtLibrary art)
 {
     public const int HiddenCount = 5;
     private const int MinimumObjects = 34;
@@ -36,20 +36,20 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
 
     private ScenePlan? TryPlan(Theme theme, SceneLayout layout, SeededRandom random, int questionCount)
     {
-        var pool = ObjectCatalog.All.Where(k => k.Fits(theme.Name) && layout.Surfaces.Any(s => s.Takes(k))).ToList();
+        var pool = ObjectCatalog.All.Where(k => theme.Takes(k) && layout.Surfaces.Any(s => s.Takes(k))).ToList();
         var questions = ChooseQuestions(pool, random, questionCount);
         if (questions.Count < questionCount) return null;
 
         var askedTags = questions.Select(q => q.Question.Tag).ToHashSet();
         var answerKinds = questions.Select(q => q.Kind).ToHashSet();
         var others = pool.Where(k => !answerKinds.Contains(k) && !k.Tags.Overlaps(askedTags)).ToList();
-        var hiddenKinds = others.Where(k => k.Spot == Spot.Stand && k.Size <= 1.1f &&
+        var hiddenKinds = others.Where(k => k.Spot == Spot.Stand && k.Centimetres <= 40 &&
                                             layout.Surfaces.Any(s => !s.Water && s.Takes(k))).ToList();
         random.Shuffle(hiddenKinds);
         hiddenKinds = [.. hiddenKinds.Take(HiddenCount)];
         if (hiddenKinds.Count < HiddenCount) return null;
         var decorKinds = others.Where(k => !hiddenKinds.Contains(k)).ToList();
-        if (decorKinds.Count(k => k.Spot == Spot.Stand && k.Size >= 0.9f) < 3) return null;
+        if (decorKinds.Count(k => k.Spot == Spot.Stand && k.Centimetres >= 25) < 3) return null;
 
         var scene = new SceneState(layout);
         var answers = new List<(Placement, Question)>();
@@ -90,7 +90,7 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
         for (var attempt = 0; attempt < 80; attempt++)
         {
             var surface = PickSurface(scene.Layout, kind, random);
-            var size = Math.Clamp(150 * kind.Size * surface.Scale, 95, 200);
+            var size = Placement.SizeForInk(art.Of(kind), SceneScale.InkLength(kind) * surface.Scale);
             var item = Place(kind, surface, size, random.Range(-8, 8), false, PlacementRole.Answer, random);
             if (item is null || !FitsAsItem(scene, item)) continue;
             scene.Add(item);
@@ -101,11 +101,11 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
 
     private Placement? PlaceHidden(SceneState scene, ObjectKind kind, List<ObjectKind> decorKinds, SeededRandom random)
     {
-        var covers = decorKinds.Where(k => k.Spot == Spot.Stand && k.Size >= 0.9f).ToList();
+        var covers = decorKinds.Where(k => k.Spot == Spot.Stand && k.Centimetres >= 25).ToList();
         for (var attempt = 0; attempt < 60; attempt++)
         {
             var surface = PickSurface(scene.Layout, kind, random, openOnly: true);
-            var size = Math.Clamp(74 * Math.Clamp(kind.Size, 0.75f, 1.2f) * surface.Scale, 56, 92);
+            var size = Placement.SizeForInk(art.Of(kind), SceneScale.InkLength(kind) * surface.Scale);
             var item = Place(kind, surface, size, random.Range(-35, 35), false, PlacementRole.Hidden, random);
             if (item is null || !FitsAsItem(scene, item)) continue;
             for (var coverAttempt = 0; coverAttempt < 12; coverAttempt++)
@@ -116,7 +116,7 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
                 if (!FitsAsDecor(scene, cover) || !KeepsItemsVisible(scene, cover)) continue;
                 scene.Add(item);
                 scene.Add(cover);
-                var visible = Coverage.VisibleFraction(item, scene.DrawnAfter(item), scene.Layout.PaintForeground, emoji);
+                var visible = Coverage.VisibleFraction(item, scene.DrawnAfter(item), scene.Layout.PaintForeground, art);
                 if (visible is >= HiddenMinVisible and <= HiddenMaxVisible) return item;
                 scene.Remove(cover);
                 scene.Remove(item);
@@ -129,15 +129,15 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
     private Placement? Cover(Placement item, ObjectKind kind, SeededRandom random)
     {
         var surface = item.Surface;
-        var natural = 140 * kind.Size * surface.Scale;
+        var natural = Placement.SizeForInk(art.Of(kind), SceneScale.InkLength(kind) * surface.Scale);
         var size = Math.Min(Math.Max(natural, item.Size * random.Range(1.5f, 1.9f)), surface.Area.Height);
-        var icon = emoji.Of(kind);
-        var probe = Placement.Standing(kind, icon, 0, item.Bounds.Bottom + 4, size, random.Range(-6, 6),
+        var picture = art.Of(kind);
+        var probe = Placement.Standing(kind, picture, 0, item.Bounds.Bottom + 4, size, random.Range(-6, 6),
             random.Chance(0.5), PlacementRole.Decor, surface);
         var side = random.Chance(0.5) ? -1 : 1;
         var overlap = item.Bounds.Width * random.Range(0.35f, 0.55f);
         var x = item.Bounds.MidX + side * (item.Bounds.Width / 2 + probe.Bounds.Width / 2 - overlap);
-        var cover = Placement.Standing(kind, icon, x, item.Bounds.Bottom + 4, size, probe.Rotation, probe.Mirrored,
+        var cover = Placement.Standing(kind, picture, x, item.Bounds.Bottom + 4, size, probe.Rotation, probe.Mirrored,
             PlacementRole.Decor, surface);
         return SceneSpace.Bounds.Contains(cover.Bounds) ? cover : null;
     }
@@ -150,7 +150,7 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
             var kind = random.Pick(decorKinds);
             if (scene.Placements.Count(p => p.Kind == kind) >= MaxCopies) continue;
             var surface = PickSurface(scene.Layout, kind, random);
-            var size = Math.Clamp(140 * kind.Size * surface.Scale * random.Range(0.85f, 1.15f), 70, 230);
+            var size = Placement.SizeForInk(art.Of(kind), SceneScale.InkLength(kind) * surface.Scale * random.Range(0.85f, 1.15f));
             var decor = Place(kind, surface, size, random.Range(-12, 12), random.Chance(0.4), PlacementRole.Decor, random);
             if (decor is null || !FitsAsDecor(scene, decor)) continue;
             if (!KeepsItemsVisible(scene, decor)) continue;
@@ -161,7 +161,7 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
     private Placement? Place(ObjectKind kind, Surface surface, float size, float rotation, bool mirrored,
         PlacementRole role, SeededRandom random)
     {
-        var icon = emoji.Of(kind);
+        var picture = art.Of(kind);
         var area = surface.Area;
         if (surface.Spot == Spot.Hang) rotation *= 0.4f;
         Placement placement;
@@ -169,12 +169,12 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
         {
             case Spot.Stand:
                 size = Math.Min(size, area.Height * 1.15f);
-                placement = Placement.Standing(kind, icon, random.Range(area.Left, area.Right), area.Bottom + 2, size,
+                placement = Placement.Standing(kind, picture, random.Range(area.Left, area.Right), area.Bottom + 2, size,
                     rotation, mirrored, role, surface);
                 if (placement.Bounds.Height > area.Height + 4) return null;
                 break;
             case Spot.Hang:
-                placement = Placement.At(kind, icon, new SKPoint(random.Range(area.Left, area.Right), 0), size,
+                placement = Placement.At(kind, picture, new SKPoint(random.Range(area.Left, area.Right), 0), size,
                     rotation, mirrored, role, surface);
                 var drop = area.Top + random.Range(0, Math.Max(0, area.Height - placement.Bounds.Height)) -
                            placement.Bounds.Top;
@@ -186,7 +186,7 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
                 };
                 break;
             default:
-                placement = Placement.At(kind, icon,
+                placement = Placement.At(kind, picture,
                     new SKPoint(random.Range(area.Left, area.Right), random.Range(area.Top, area.Bottom)), size,
                     rotation, mirrored, role, surface);
                 break;
@@ -231,7 +231,7 @@ internal sealed class ScenePlanner(EmojiLibrary emoji)
         {
             if (!item.Bounds.IntersectsWith(decor.Bounds) || decor.Baseline < item.Baseline) continue;
             var above = scene.DrawnAfter(item).Append(decor);
-            var visible = Coverage.VisibleFraction(item, above, scene.Layout.PaintForeground, emoji);
+            var visible = Coverage.VisibleFraction(item, above, scene.Layout.PaintForeground, art);
             var needed = item.Role == PlacementRole.Answer ? AnswerMinVisible : HiddenMinVisible;
             if (visible < needed) return false;
         }

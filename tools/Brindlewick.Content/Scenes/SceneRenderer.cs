@@ -1,4 +1,4 @@
-using Brindlewick.Content.Emoji;
+using Brindlewick.Content.Art;
 using Brindlewick.Content.Scenes.Paint;
 using Brindlewick.Content.Util;
 using SkiaSharp;
@@ -16,7 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SKImage backdrop;
     private readonly SKImage scenery;
 
-    public SceneRenderer(ScenePlan plan, EmojiLibrary emoji, int width, int height)
+    public SceneRenderer(ScenePlan plan, ArtLibrary art, int width, int height)
     {
         this.plan = plan;
         Width = width;
@@ -26,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
         scenery = Paint(width, height, canvas =>
         {
             plan.Layout.PaintScenery(canvas);
-            foreach (var placement in plan.Placements) ObjectPainter.Draw(canvas, placement, emoji, shadow: true);
+            foreach (var placement in plan.Placements) ObjectPainter.Draw(canvas, placement, art, plan.Layout.Light);
             plan.Layout.PaintForeground(canvas);
             Fill.Vignette(canvas, SceneSpace.Bounds, plan.Layout.Vignette);
         });

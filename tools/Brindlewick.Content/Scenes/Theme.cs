@@ -1,3 +1,4 @@
+using Brindlewick.Content.Objects;
 using Brindlewick.Content.Util;
 
 namespace Brindlewick.Content.Scenes;
@@ -11,6 +12,11 @@ internal abstract class Theme(string name, string title)
     public string Name { get; } = name;
 
     public string Title { get; } = title;
+
+    /// <summary>Kinds of the catalogue that belong here although their entry does not name this theme.</summary>
+    public virtual IReadOnlySet<string> Borrows { get; } = new HashSet<string>();
+
+    public bool Takes(ObjectKind kind) => kind.Fits(Name) || Borrows.Contains(kind.Name);
 
     public abstract SceneLayout Compose(SeededRandom random);
 }

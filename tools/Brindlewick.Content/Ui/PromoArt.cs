@@ -1,4 +1,4 @@
-using Brindlewick.Content.Emoji;
+using Brindlewick.Content.Art;
 using Brindlewick.Content.Media;
 using Brindlewick.Content.Scenes;
 using Brindlewick.Content.Scenes.Paint;
@@ -9,9 +9,9 @@ namespace Brindlewick.Content.Ui;
 
 /// <summary>
 /// The title art, the level-complete ribbon and the house-ad creatives: big pictures built from a softened scene,
-/// large emoji and the game's font.
+/// large art and the game's font.
 /// </summary>
-internal sealed class PromoArt(EmojiLibrary emoji, UiText text, int seed)
+internal sealed class PromoArt(ArtLibrary art, UiText text, int seed)
 {
     public static readonly IReadOnlyList<(string File, string Headline, string Emoji)> HouseAds =
     [
@@ -27,7 +27,7 @@ internal sealed class PromoArt(EmojiLibrary emoji, UiText text, int seed)
         using var surface = ImageFiles.NewSurface(1920, 1080);
         var canvas = surface.Canvas;
         DrawBackdrop(canvas, "library", 1920, 1080, "title");
-        emoji["1f50d"].Draw(canvas, SKRect.Create(1440, 640, 380, 380));
+        art["1f50d"].Draw(canvas, SKRect.Create(1440, 640, 380, 380));
         Sparkles(canvas, [new(300, 220), new(1650, 260), new(420, 820), new(1500, 900)], 90);
         text.Centered(canvas, "Brindlewick", 960, 520, 230, UiShapes.Gold, UiShapes.Brown);
         text.Centered(canvas, "Find what hides in plain sight", 960, 640, 64, SKColors.White, UiShapes.Brown);
@@ -53,7 +53,7 @@ internal sealed class PromoArt(EmojiLibrary emoji, UiText text, int seed)
         for (var i = 0; i < xs.Length; i++)
         {
             var size = i == 1 ? 190 : 150;
-            emoji[ExtraEmoji.Star].Draw(canvas, SKRect.Create(xs[i] - size / 2f, (i == 1 ? 10 : 50), size, size));
+            art[ExtraArt.Star].Draw(canvas, SKRect.Create(xs[i] - size / 2f, (i == 1 ? 10 : 50), size, size));
         }
         Sparkles(canvas, [new(90, 140), new(810, 120), new(160, 40), new(740, 30)], 60);
         return surface.Snapshot();
@@ -65,7 +65,7 @@ internal sealed class PromoArt(EmojiLibrary emoji, UiText text, int seed)
         using var surface = ImageFiles.NewSurface(1280, 720);
         var canvas = surface.Canvas;
         DrawBackdrop(canvas, index switch { 0 => "attic", 1 => "market", _ => "garden" }, 1280, 720, $"ad {index}");
-        emoji[code].Draw(canvas, SKRect.Create(440, 150, 400, 400));
+        art[code].Draw(canvas, SKRect.Create(440, 150, 400, 400));
         Sparkles(canvas, [new(380, 180), new(900, 200), new(860, 520)], 70);
         DrawBrandAndHeadline(canvas, headline);
         return surface.Snapshot();
@@ -82,7 +82,7 @@ internal sealed class PromoArt(EmojiLibrary emoji, UiText text, int seed)
             canvas.DrawImage(still, 0, 0, ImageFiles.Smooth);
             var angle = phase * MathF.Tau;
             var center = new SKPoint(640 + 330 * MathF.Cos(angle), 380 + 120 * MathF.Sin(2 * angle));
-            emoji["1f50d"].Draw(canvas, SKRect.Create(center.X - 130, center.Y - 130, 260, 260));
+            art["1f50d"].Draw(canvas, SKRect.Create(center.X - 130, center.Y - 130, 260, 260));
             canvas.Save();
             var pulse = 1 + 0.05f * MathF.Sin(angle * 2);
             canvas.Scale(pulse, pulse, 640, 640);
@@ -101,8 +101,8 @@ internal sealed class PromoArt(EmojiLibrary emoji, UiText text, int seed)
     private void DrawBackdrop(SKCanvas canvas, string themeName, int width, int height, string purpose)
     {
         var theme = ThemeCatalog.All.First(t => t.Name == themeName);
-        var plan = new ScenePlanner(emoji).Plan(theme, SeededRandom.For(seed, purpose), 3);
-        using var renderer = new SceneRenderer(plan, emoji, width, height);
+        var plan = new ScenePlanner(art).Plan(theme, SeededRandom.For(seed, purpose), 3);
+        using var renderer = new SceneRenderer(plan, art, width, height);
         using var frame = renderer.Frame(0);
         using var blur = SKImageFilter.CreateBlur(width / 240f, width / 240f);
         using var paint = new SKPaint { ImageFilter = blur };
@@ -114,6 +114,6 @@ internal sealed class PromoArt(EmojiLibrary emoji, UiText text, int seed)
     private void Sparkles(SKCanvas canvas, IEnumerable<SKPoint> at, float size)
     {
         foreach (var point in at)
-            emoji[ExtraEmoji.Sparkles].Draw(canvas, SKRect.Create(point.X - size / 2, point.Y - size / 2, size, size));
+            art[ExtraArt.Sparkles].Draw(canvas, SKRect.Create(point.X - size / 2, point.Y - size / 2, size, size));
     }
 }

@@ -1,5 +1,5 @@
 using Brindlewick.Content.Atlas;
-using Brindlewick.Content.Emoji;
+using Brindlewick.Content.Art;
 using Brindlewick.Content.Scenes.Paint;
 using Brindlewick.Content.Util;
 using SkiaSharp;
@@ -14,9 +14,9 @@ internal static class UiAtlasBuilder
 {
     private const int SheetWidth = 1024;
 
-    public static void Write(EmojiLibrary emoji, string pathWithoutExtension)
+    public static void Write(ArtLibrary art, string pathWithoutExtension)
     {
-        var sprites = Sprites(emoji);
+        var sprites = Sprites(art);
         try
         {
             AtlasSheet.Write(sprites, SheetWidth, pathWithoutExtension);
@@ -27,7 +27,7 @@ internal static class UiAtlasBuilder
         }
     }
 
-    public static List<AtlasSprite> Sprites(EmojiLibrary emoji)
+    public static List<AtlasSprite> Sprites(ArtLibrary art)
     {
         var sprites = new List<AtlasSprite>
         {
@@ -59,21 +59,21 @@ internal static class UiAtlasBuilder
             new("circle_wrong", UiShapes.Ring(96, UiShapes.Red, dashed: false, cross: true)),
             new("circle_hint", UiShapes.Ring(128, UiShapes.Gold, dashed: true, cross: false)),
             new("white", UiShapes.Solid(8, SKColors.White)),
-            new("icon_gift", Emoji(emoji, "1f381", 96)),
-            new("icon_calendar", Emoji(emoji, ExtraEmoji.Calendar, 96)),
-            new("hand_pointer", Emoji(emoji, ExtraEmoji.PointingHand, 128)),
-            new("sparkle", Emoji(emoji, ExtraEmoji.Sparkles, 64)),
-            new("star", Emoji(emoji, ExtraEmoji.Star, 64)),
+            new("icon_gift", Emoji(art, "1f381", 96)),
+            new("icon_calendar", Emoji(art, ExtraArt.Calendar, 96)),
+            new("hand_pointer", Emoji(art, ExtraArt.PointingHand, 128)),
+            new("sparkle", Emoji(art, ExtraArt.Sparkles, 64)),
+            new("star", Emoji(art, ExtraArt.Star, 64)),
         };
         sprites.AddRange(UiIcons.All.Select(icon => new AtlasSprite(icon.Name, UiIcons.Render(icon.Draw))));
         return sprites;
     }
 
-    public static SKImage Emoji(EmojiLibrary emoji, string code, int size)
+    public static SKImage Emoji(ArtLibrary art, string code, int size)
     {
         using var surface = ImageFiles.NewSurface(size, size);
         surface.Canvas.Clear(SKColors.Transparent);
-        emoji[code].Draw(surface.Canvas, new SKRect(0, 0, size, size));
+        art[code].Draw(surface.Canvas, new SKRect(0, 0, size, size));
         return surface.Snapshot();
     }
 

@@ -1,7 +1,7 @@
-namespace Brindlewick.Content.Emoji;
+namespace Brindlewick.Content.Art;
 
-/// <summary>Pictures the UI art and the title art use besides the object kinds.</summary>
-internal static class ExtraEmoji
+/// <summary>Pictures the interface and the title art use besides the object kinds.</summary>
+internal static class ExtraArt
 {
     public const string Sparkles = "2728";
     public const string Star = "2b50";
