@@ -27,6 +27,7 @@ public static class ContentBuilder
         // Everything that can fail on bad options or a missing download happens before the old content goes.
         var levels = LevelPlanner.Choose(options.Levels, options.Seed);
         var art = ArtLibrary.Load(options.CacheDir ?? NpmTarball.DefaultCacheDir());
+        var plans = LevelPlanner.Furnish(levels, options.Seed, art);
         var output = Path.GetFullPath(options.OutputDir);
         var resources = new ContentTree(Path.Combine(output, ContentLayout.ResourcesFolder));
         var bucket = new ContentTree(Path.Combine(output, ContentLayout.BucketFolder));
@@ -37,9 +38,9 @@ public static class ContentBuilder
         var firstFrames = new ConcurrentDictionary<int, (LevelPlan Level, SKImage Frame)>();
 
         var jobs = new List<ContentJob>();
-        foreach (var level in levels)
+        foreach (var level in plans)
             jobs.Add(new ContentJob($"level {level.Id}", () =>
-                firstFrames[level.Id] = BuildLevel(level, options.Seed, art, video, resources, bucket)));
+                firstFrames[level.Id] = BuildLevel(level, art, video, resources, bucket)));
         jobs.Add(new ContentJob("level order", () => WriteLevelOrder(levels, resources, bucket)));
         for (var puzzle = 1; puzzle <= ContentLayout.PuzzleCount(options.Levels); puzzle++)
         {
@@ -90,10 +91,9 @@ public static class ContentBuilder
         });
     }
 
-    private static (LevelPlan, SKImage) BuildLevel(LevelChoice choice, int seed, ArtLibrary art, VideoSettings video,
+    private static (LevelPlan, SKImage) BuildLevel(LevelPlan level, ArtLibrary art, VideoSettings video,
         ContentTree resources, ContentTree bucket)
     {
-        var level = LevelPlanner.Furnish(choice, seed, art);
         var trees = level.Order == 1 ? new[] { bucket, resources } : [bucket];
         using var renderer = new SceneRenderer(level.Scene, art, VideoSettings.Width, VideoSettings.Height);
         var clip = LoopVideo.Render(renderer.DrawFrame, renderer.Width, renderer.Height, video);

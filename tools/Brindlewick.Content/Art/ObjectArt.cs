@@ -10,11 +10,12 @@ internal sealed class ObjectArt : IDisposable
 {
     private const byte InkAlpha = 40;
 
-    private ObjectArt(SKImage image, SKRect inkBounds, float hue)
+    private ObjectArt(SKImage image, SKRect inkBounds, float hue, (float R, float G, float B) dominant)
     {
         Image = image;
         InkBounds = inkBounds;
         Hue = hue;
+        DominantColour = dominant;
     }
 
     public SKImage Image { get; }
@@ -27,14 +28,17 @@ internal sealed class ObjectArt : IDisposable
     /// <summary>Hue in degrees of the picture's saturated pixels, weighted by how saturated and opaque they are.</summary>
     public float Hue { get; }
 
+    /// <summary>The mean colour of the saturated pixels, weighted the same way (0 to 255 a channel).</summary>
+    public (float R, float G, float B) DominantColour { get; }
+
     public static ObjectArt Decode(byte[] encoded, string name)
     {
         using var bitmap = SKBitmap.Decode(encoded)
                            ?? throw new InvalidDataException($"picture {name} cannot be decoded");
         using var rgba = bitmap.Copy(SKColorType.Rgba8888) ?? throw new InvalidDataException($"picture {name}: no RGBA copy");
-        var (ink, hue) = Measure(rgba);
+        var (ink, hue, dominant) = Measure(rgba);
         if (ink.IsEmpty) throw new InvalidDataException($"picture {name} is empty");
-        return new ObjectArt(SKImage.FromBitmap(rgba), ink, hue);
+        return new ObjectArt(SKImage.FromBitmap(rgba), ink, hue, dominant);
     }
 
     /// <summary>Draws the whole picture into <paramref name="rect"/>, for interface and title art.</summary>
@@ -46,10 +50,10 @@ internal sealed class ObjectArt : IDisposable
     /// <summary>Mipmapped, so pictures drawn far below their 256 pixels stay smooth.</summary>
     public static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
-    private static (SKRect Ink, float Hue) Measure(SKBitmap bitmap)
+    private static (SKRect Ink, float Hue, (float, float, float) Dominant) Measure(SKBitmap bitmap)
     {
         int left = bitmap.Width, top = bitmap.Height, right = -1, bottom = -1;
-        double x = 0, y = 0;
+        double x = 0, y = 0, red = 0, green = 0, blue = 0, total = 0;
         var pixels = bitmap.GetPixelSpan();
         for (var row = 0; row < bitmap.Height; row++)
         for (var column = 0; column < bitmap.Width; column++)
@@ -65,9 +69,15 @@ internal sealed class ObjectArt : IDisposable
             var weight = s / 100.0 * (v / 100.0) * (alpha / 255.0);
             x += Math.Cos(h * Math.PI / 180) * weight;
             y += Math.Sin(h * Math.PI / 180) * weight;
+            red += pixels[i] * weight;
+            green += pixels[i + 1] * weight;
+            blue += pixels[i + 2] * weight;
+            total += weight;
         }
-        if (right < 0) return (SKRect.Empty, 0);
+        if (right < 0) return (SKRect.Empty, 0, default);
         var hue = (float)(Math.Atan2(y, x) * 180 / Math.PI);
-        return (new SKRect(left, top, right + 1, bottom + 1), hue < 0 ? hue + 360 : hue);
+        total = Math.Max(total, 1e-9);
+        var dominant = ((float)(red / total), (float)(green / total), (float)(blue / total));
+        return (new SKRect(left, top, right + 1, bottom + 1), hue < 0 ? hue + 360 : hue, dominant);
     }
 }

@@ -24,15 +24,15 @@ internal static class LevelConfigWriter
             xml.WriteStartDocument();
             xml.WriteStartElement("root");
             var stepId = 1;
-            foreach (var (answer, question) in level.Scene.Questions)
+            foreach (var question in level.Scene.Questions)
             {
                 xml.WriteStartElement("step");
                 xml.WriteAttributeString("type", "0");
                 xml.WriteAttributeString("id", Number(stepId++));
-                xml.WriteAttributeString("qs", question.Short);
-                xml.WriteAttributeString("ques", question.Full);
-                xml.WriteAttributeString("ans", question.AnswerAt(answer.Surface.Place));
-                WriteArea(xml, ScenePlanner.ItemAreaOf(answer));
+                xml.WriteAttributeString("qs", question.Text.Short);
+                xml.WriteAttributeString("ques", question.Text.Full);
+                xml.WriteAttributeString("ans", question.Text.Answer);
+                WriteArea(xml, ScenePlanner.ItemAreaOf(question.Answer));
                 xml.WriteEndElement();
             }
             xml.WriteStartElement("step");

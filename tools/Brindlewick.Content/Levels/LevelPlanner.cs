@@ -34,9 +34,18 @@ internal static class LevelPlanner
         return result;
     }
 
-    public static LevelPlan Furnish(LevelChoice level, int seed, ArtLibrary art)
+    /// <summary>
+    /// Furnishes the levels in play order, one after the other, so that no question's words come twice in the build
+    /// and the result does not depend on how many cores share the work that follows.
+    /// </summary>
+    public static IReadOnlyList<LevelPlan> Furnish(IReadOnlyList<LevelChoice> levels, int seed, ArtLibrary art)
     {
-        var random = SeededRandom.For(seed, $"level {level.Id}");
-        return new LevelPlan(level, new ScenePlanner(art).Plan(level.Theme, random, level.QuestionCount));
+        var usedTexts = new HashSet<string>(StringComparer.Ordinal);
+        var planner = new ScenePlanner(art);
+        return
+        [
+            .. levels.Select(level => new LevelPlan(level,
+                planner.Plan(level.Theme, SeededRandom.For(seed, $"level {level.Id}"), level.QuestionCount, usedTexts))),
+        ];
     }
 }

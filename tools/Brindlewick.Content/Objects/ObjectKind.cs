@@ -1,3 +1,5 @@
+using Brindlewick.Content.Questions;
+
 namespace Brindlewick.Content.Objects;
 
 /// <summary>
@@ -12,7 +14,7 @@ internal sealed record ObjectKind(
     Spot Spot,
     IReadOnlySet<string> Themes,
     IReadOnlySet<string> Tags,
-    IReadOnlyList<Question> Questions)
+    IReadOnlyList<Riddle> Riddles)
 {
     /// <summary>What questions call it; kinds that share a noun are one family ("red book", "open book").</summary>
     public string Noun { get; init; } = Name;

@@ -16,7 +16,7 @@ internal static class ObjectPainter
         DrawShadow(canvas, placement, picture, light);
         var bounds = placement.Bounds;
         canvas.SaveLayer(SKRect.Inflate(bounds, 2, 2), null);
-        using (var filter = ColourFilter(placement.HueShift, light.Tint))
+        using (var filter = ColourTurn.Filter(placement.HueShift, light.Tint))
             DrawPicture(canvas, placement, picture, filter);
         using (var shade = new SKPaint { BlendMode = SKBlendMode.SrcATop, IsAntialias = true })
         {
@@ -50,7 +50,7 @@ internal static class ObjectPainter
         canvas.Translate(rect.MidX, rect.MidY);
         canvas.Scale(scale);
         canvas.Translate(-ink.MidX, -ink.MidY);
-        using var filter = ColourFilter(hueShift, SKColors.White);
+        using var filter = ColourTurn.Filter(hueShift, SKColors.White);
         using var paint = new SKPaint { ColorFilter = filter };
         canvas.DrawImage(picture.Image, 0, 0, ObjectArt.Sampling, paint);
         canvas.Restore();
@@ -91,34 +91,5 @@ internal static class ObjectPainter
         canvas.Concat(in matrix);
         canvas.DrawImage(picture.Image, 0, 0, ObjectArt.Sampling, shadow);
         canvas.Restore();
-    }
-
-    /// <summary>Turns the hue by <paramref name="hueShift"/> degrees, then multiplies by the light's colour.</summary>
-    private static SKColorFilter ColourFilter(float hueShift, SKColor tint)
-    {
-        var hue = HueRotation(hueShift);
-        float r = tint.Red / 255f, g = tint.Green / 255f, b = tint.Blue / 255f;
-        var matrix = new float[20];
-        for (var column = 0; column < 3; column++)
-        {
-            matrix[column] = hue[column] * r;
-            matrix[5 + column] = hue[3 + column] * g;
-            matrix[10 + column] = hue[6 + column] * b;
-        }
-        matrix[18] = 1;
-        return SKColorFilter.CreateColorMatrix(matrix);
-    }
-
-    // The usual luminance-preserving rotation about the grey axis.
-    private static float[] HueRotation(float degrees)
-    {
-        var radians = degrees * MathF.PI / 180;
-        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
-        return
-        [
-            0.213f + cos * 0.787f - sin * 0.213f, 0.715f - cos * 0.715f - sin * 0.715f, 0.072f - cos * 0.072f + sin * 0.928f,
-            0.213f - cos * 0.213f + sin * 0.143f, 0.715f + cos * 0.285f + sin * 0.140f, 0.072f - cos * 0.072f - sin * 0.283f,
-            0.213f - cos * 0.213f - sin * 0.787f, 0.715f - cos * 0.715f + sin * 0.715f, 0.072f + cos * 0.928f + sin * 0.072f,
-        ];
     }
 }

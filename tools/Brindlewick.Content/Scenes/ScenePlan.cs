@@ -1,4 +1,4 @@
-using Brindlewick.Content.Objects;
+using Brindlewick.Content.Questions;
 
 namespace Brindlewick.Content.Scenes;
 
@@ -7,5 +7,11 @@ internal sealed record ScenePlan(
     Theme Theme,
     SceneLayout Layout,
     IReadOnlyList<Placement> Placements,
-    IReadOnlyList<(Placement Answer, Question Question)> Questions,
+    IReadOnlyList<AskedQuestion> Questions,
     IReadOnlyList<Placement> Hidden);
+
+/// <summary>A question step: its answer, its words and the decoys it must be told apart from.</summary>
+internal sealed record AskedQuestion(QuestionForm Form, Placement Answer, QuestionText Text, IReadOnlyList<Decoy> Decoys);
+
+/// <summary>A thing like the answer that differs in <see cref="Attribute"/>: <see cref="Differs"/> says how.</summary>
+internal sealed record Decoy(Placement Placement, string Attribute, string Differs);

@@ -1,11 +1,14 @@
+using Brindlewick.Content.Objects;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Scenes;
 
-/// <summary>The objects placed so far while a scene is furnished.</summary>
+/// <summary>The objects placed so far while a scene is furnished, and what the furnishing must keep in view.</summary>
 internal sealed class SceneState
 {
     private readonly List<Placement> placements = [];
+    private readonly HashSet<(string, int, int, bool, int)> signatures = [];
+    private readonly HashSet<string> reserved = new(StringComparer.Ordinal);
 
     public SceneState(SceneLayout layout)
     {
@@ -24,11 +27,44 @@ internal sealed class SceneState
 
     public IReadOnlyList<Placement> Placements => placements;
 
-    public IEnumerable<Placement> Items => placements.Where(p => p.Role != PlacementRole.Decor);
+    /// <summary>What the player taps: answers and hidden objects.</summary>
+    public IEnumerable<Placement> Items => placements.Where(p => p.Role is PlacementRole.Answer or PlacementRole.Hidden);
 
-    public void Add(Placement placement) => placements.Add(placement);
+    /// <summary>What must stay in view: the items and the decoys they are told apart from.</summary>
+    public IEnumerable<Placement> Protected => placements.Where(p => p.Role is PlacementRole.Answer or
+        PlacementRole.Hidden or PlacementRole.Decoy);
 
-    public void Remove(Placement placement) => placements.Remove(placement);
+    /// <summary>
+    /// Nouns and pictures that belong to a question or a hidden object: the furnishing must not add more of them,
+    /// or a question would have two answers.
+    /// </summary>
+    public bool IsReserved(ObjectKind kind) => reserved.Contains("noun:" + kind.Noun) || reserved.Contains("code:" + kind.Code) ||
+                                               kind.Tags.Any(t => reserved.Contains("tag:" + t));
+
+    public void Reserve(ObjectKind kind)
+    {
+        reserved.Add("noun:" + kind.Noun);
+        reserved.Add("code:" + kind.Code);
+    }
+
+    public void ReserveTag(string tag) => reserved.Add("tag:" + tag);
+
+    public int CountOf(ObjectKind kind) => placements.Count(p => p.Kind == kind);
+
+    /// <summary>The same picture is never placed twice at the same size, turn and colour.</summary>
+    public bool IsNew(Placement placement) => !signatures.Contains(Signature(placement));
+
+    public void Add(Placement placement)
+    {
+        placements.Add(placement);
+        signatures.Add(Signature(placement));
+    }
+
+    public void Remove(Placement placement)
+    {
+        placements.Remove(placement);
+        signatures.Remove(Signature(placement));
+    }
 
     public IEnumerable<Placement> DrawnAfter(Placement item)
     {
@@ -39,4 +75,7 @@ internal sealed class SceneState
     /// <summary>Back to front: what stands further back is drawn first; equal depths keep the order of placing.</summary>
     public IReadOnlyList<Placement> InDrawingOrder() =>
         [.. placements.Select((p, i) => (p, i)).OrderBy(t => t.p.Baseline).ThenBy(t => t.i).Select(t => t.p)];
+
+    public static (string, int, int, bool, int) Signature(Placement p) => (p.Kind.Code, (int)MathF.Round(p.Size / 3),
+        (int)MathF.Round(p.Rotation / 3), p.Mirrored, (int)MathF.Round(p.HueShift / 10));
 }
