@@ -6,6 +6,7 @@ using Brindlewick.Content.Art;
 using Brindlewick.Content.Levels;
 using Brindlewick.Content.Media;
 using Brindlewick.Content.Puzzles;
+using Brindlewick.Content.Reports;
 using Brindlewick.Content.Scenes;
 using Brindlewick.Content.Ui;
 using Brindlewick.Content.Util;
@@ -68,12 +69,15 @@ public static class ContentBuilder
                 art.HouseAdVideo(new VideoSettings(HouseAdSeconds, options.VideoFps))))));
 
         Run(jobs, options.Progress);
+        File.WriteAllBytes(Path.Combine(output, SceneReport.FileName), SceneReportWriter.ToJson(plans, art));
         try
         {
             var stills = firstFrames.Values.OrderBy(s => s.Level.Order).ToList();
             WriteThumbnails(stills, resources);
             if (options.ContactSheet is { } sheet)
                 ContactSheet.Write(stills, options.ContactSheetAreas, FontAsset(ContentLayout.Font), sheet);
+            if (options.FindabilitySheet is { } findability)
+                FindabilitySheet.Write(stills, FontAsset(ContentLayout.Font), findability);
         }
         finally
         {

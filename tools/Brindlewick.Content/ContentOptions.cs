@@ -19,6 +19,9 @@ public sealed class ContentOptions
     /// <summary>When set, a review picture of every level's first frame is written there.</summary>
     public string? ContactSheet { get; init; }
 
+    /// <summary>When set, a review picture of every answer and hidden object cropped in context is written there.</summary>
+    public string? FindabilitySheet { get; init; }
+
     /// <summary>Draws the items' clickable areas on the contact sheet.</summary>
     public bool ContactSheetAreas { get; init; }
 

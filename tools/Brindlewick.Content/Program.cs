@@ -8,7 +8,14 @@ var levelsOption = new Option<int>("--levels") { Description = "number of levels
 var seedOption = new Option<int>("--seed") { Description = "random seed", DefaultValueFactory = _ => 1 };
 var sheetOption = new Option<FileInfo?>("--contact-sheet") { Description = "also write a review picture of all first frames" };
 var areasOption = new Option<bool>("--show-areas") { Description = "draw item areas on the contact sheet" };
-var build = new Command("build", "generate all content") { outOption, levelsOption, seedOption, sheetOption, areasOption };
+var findabilityOption = new Option<FileInfo?>("--findability-sheet")
+{
+    Description = "also write a review picture of every answer and hidden object in context",
+};
+var build = new Command("build", "generate all content")
+{
+    outOption, levelsOption, seedOption, sheetOption, areasOption, findabilityOption,
+};
 build.SetAction(result =>
 {
     var clock = Stopwatch.StartNew();
@@ -23,6 +30,7 @@ build.SetAction(result =>
             Seed = result.GetValue(seedOption),
             ContactSheet = result.GetValue(sheetOption)?.FullName,
             ContactSheetAreas = result.GetValue(areasOption),
+            FindabilitySheet = result.GetValue(findabilityOption)?.FullName,
             Progress = progress.Report,
         });
     }

@@ -46,7 +46,8 @@ internal sealed class Furnisher(Placer placer, IReadOnlyList<ObjectKind> pool)
             var length = Math.Min(largest, Placer.InkLength(kind, surface) * placer.Random.Range(0.8f, 1.2f));
             var x = centre + placer.Random.Range(-1.6f, 1.6f) * length;
             var bit = placer.OnSurface(kind, surface, length, placer.Random.Range(-70, 70), PlacementRole.Clutter, x);
-            if (bit is not null) placer.TryAdd(bit);
+            // Turned bits grow in their box; the box is what is measured against the answers.
+            if (bit is not null && Math.Max(bit.Bounds.Width, bit.Bounds.Height) <= largest) placer.TryAdd(bit);
         }
     }
 }

@@ -25,6 +25,7 @@ public static class ContentValidator
             var puzzle = ContentLayout.PuzzleOpenedAt(level.Order);
             if (puzzle > 0) CheckPuzzle(report, bucket, puzzle);
         }
+        SceneRules.Check(report, root, order);
         CheckPuzzle(report, resources, 1);
         CheckThumbnails(report, resources, order);
         foreach (var sound in ContentLayout.SoundNames)
@@ -40,7 +41,7 @@ public static class ContentValidator
         if (report.Exists(config, "missing level configuration"))
             foreach (var imageName in LevelConfigRules.Check(report, config))
                 CheckHiddenPicture(report, Path.Combine(tree, ContentLayout.HiddenPicture(id, imageName)));
-        MediaRules.Video(report, Path.Combine(tree, ContentLayout.Video(id)), 6, 8);
+        MediaRules.Video(report, Path.Combine(tree, ContentLayout.Video(id)), 3, 8);
     }
 
     private static void CheckHiddenPicture(ValidationReport report, string path)

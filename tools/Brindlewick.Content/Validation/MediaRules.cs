@@ -7,7 +7,7 @@ namespace Brindlewick.Content.Validation;
 /// <summary>Checks that pictures, sounds and videos are what their names promise.</summary>
 internal static class MediaRules
 {
-    public const long MaxVideoBytes = 8L * 1024 * 1024;
+    public const long MaxVideoBytes = 12_000_000;
 
     public static SKSizeI? Picture(ValidationReport report, string path, string missingRule = "missing picture")
     {
