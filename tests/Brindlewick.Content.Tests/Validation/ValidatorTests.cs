@@ -46,6 +46,76 @@ public sealed class ValidatorTests(SmallContent content) : IClassFixture<SmallCo
         Assert.All(issues, i => Assert.Contains(i.File + ": " + i.Rule + ": ", i.ToString()));
     }
 
+    public static TheoryData<string, string> SceneBreakages => new()
+    {
+        // what is changed in the report for the level of order 2, the rule that must name it
+        { "few objects", "too few objects" },
+        { "few motions", "too few motions" },
+        { "picture repeated", "picture repeated" },
+        { "clutter as big as an answer", "clutter too large" },
+        { "kind three times", "kind repeated" },
+        { "questions of one form", "questions alike" },
+        { "answer covered", "answer covered" },
+        { "no decoy", "no decoy" },
+        { "decoy of another noun", "decoy of another kind" },
+        { "decoy differs in another attribute", "decoy differs in the wrong way" },
+        { "hidden object in plain view", "hidden object unfair" },
+        { "hidden object tiny", "hidden object too small" },
+        { "hidden object twice", "hidden object not alone" },
+        { "setting of the first level", "setting repeated" },
+        { "question of the first level", "question repeated" },
+        { "level left out", "level missing from report" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneBreakages))]
+    public void BrokenScenesFailNamingLevelAndRule(string breakage, string rule)
+    {
+        using var copy = new TempDir();
+        copy.CopyFrom(content.Dir);
+        var id = LevelIdAtOrder(copy.Path, 2);
+        EditJson(Path.Combine(copy.Path, "report.json"), report => BreakScene(report["levels"]!.AsArray(), breakage, id));
+
+        var issues = ContentValidator.Validate(copy.Path);
+
+        Assert.Contains(issues, i => i.File == "report.json" && i.Rule == rule && i.Detail.Contains(id, StringComparison.Ordinal));
+    }
+
+    private static void BreakScene(JsonArray levels, string breakage, string id)
+    {
+        var level = levels.First(l => l!["id"]!.ToString() == id)!;
+        var first = levels.First(l => (int)l!["order"]! == 1)!;
+        var question = level["questions"]![0]!;
+        var hidden = level["hidden"]![0]!;
+        switch (breakage)
+        {
+            case "few objects": level["objects"] = 40; break;
+            case "few motions": level["motions"] = 1; break;
+            case "picture repeated": level["repeatedPictures"] = 2; break;
+            case "clutter as big as an answer": level["largestClutter"] = (float)level["smallestAnswer"]!; break;
+            case "kind three times": level["kinds"]!.AsArray().Add(new JsonObject { ["kind"] = "clock", ["count"] = 3, ["decoys"] = 0, ["clutter"] = 0 }); break;
+            case "questions of one form":
+                foreach (var q in level["questions"]!.AsArray()) q!["family"] = "riddle";
+                break;
+            case "answer covered": question["visible"] = 0.3; break;
+            case "no decoy": question["decoys"] = new JsonArray(); break;
+            case "decoy of another noun": question["decoys"]![0]!["noun"] = "walrus"; break;
+            case "decoy differs in another attribute":
+                question["form"] = "colour";
+                question["decoys"]![0]!["attribute"] = "place";
+                break;
+            case "hidden object in plain view": hidden["visible"] = 0.95; break;
+            case "hidden object tiny": hidden["shortSidePixels"] = 12; break;
+            case "hidden object twice":
+                level["kinds"]!.AsArray().Add(new JsonObject { ["kind"] = (string)hidden["kind"]!, ["count"] = 2, ["decoys"] = 0, ["clutter"] = 0 });
+                break;
+            case "setting of the first level": level["setting"] = (string)first["setting"]!; break;
+            case "question of the first level": question["short"] = (string)first["questions"]![0]!["short"]!; break;
+            case "level left out": levels.Remove(level); break;
+            default: throw new ArgumentException(breakage);
+        }
+    }
+
     private static void Break(string dir, string breakage, string id)
     {
         var config = Path.Combine(dir, Bucket, "Data", $"LevelConfig{id}.xml");
