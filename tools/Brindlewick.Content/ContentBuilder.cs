@@ -69,9 +69,10 @@ public static class ContentBuilder
                 art.HouseAdVideo(new VideoSettings(HouseAdSeconds, options.VideoFps))))));
 
         Run(jobs, options.Progress);
-        File.WriteAllBytes(Path.Combine(output, SceneReport.FileName), SceneReportWriter.ToJson(plans, art));
         try
         {
+            File.WriteAllBytes(Path.Combine(output, SceneReport.FileName),
+                SceneReportWriter.ToJson(plans, art, firstFrames.ToDictionary(f => f.Key, f => f.Value.Frame)));
             var stills = firstFrames.Values.OrderBy(s => s.Level.Order).ToList();
             WriteThumbnails(stills, resources);
             if (options.ContactSheet is { } sheet)

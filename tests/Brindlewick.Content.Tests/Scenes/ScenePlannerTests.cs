@@ -79,7 +79,7 @@ public sealed class ScenePlannerTests
                      .GroupBy(p => p.Kind))
             Assert.True(kind.Count() <= 2, $"{kind.Key.Name} appears {kind.Count()} times");
         Assert.All(plan.Placements.Where(p => p.Role == PlacementRole.Clutter),
-            bit => Assert.True(Longest(bit) <= smallestAnswer * 0.6f, $"{bit.Kind.Name} is {Longest(bit)} long"));
+            bit => Assert.True(Longest(bit) <= smallestAnswer * ScenePlanner.ClutterBelowAnswers, $"{bit.Kind.Name} is {Longest(bit)} long"));
     }
 
     [Fact]

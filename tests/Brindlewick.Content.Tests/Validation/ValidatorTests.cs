@@ -62,6 +62,7 @@ public sealed class ValidatorTests(SmallContent content) : IClassFixture<SmallCo
         { "hidden object in plain view", "hidden object unfair" },
         { "hidden object tiny", "hidden object too small" },
         { "hidden object twice", "hidden object not alone" },
+        { "hidden object in shadow", "hidden object in the dark" },
         { "setting of the first level", "setting repeated" },
         { "question of the first level", "question repeated" },
         { "level left out", "level missing from report" },
@@ -106,6 +107,7 @@ public sealed class ValidatorTests(SmallContent content) : IClassFixture<SmallCo
                 break;
             case "hidden object in plain view": hidden["visible"] = 0.95; break;
             case "hidden object tiny": hidden["shortSidePixels"] = 12; break;
+            case "hidden object in shadow": hidden["brightness"] = 0.05; break;
             case "hidden object twice":
                 level["kinds"]!.AsArray().Add(new JsonObject { ["kind"] = (string)hidden["kind"]!, ["count"] = 2, ["decoys"] = 0, ["clutter"] = 0 });
                 break;

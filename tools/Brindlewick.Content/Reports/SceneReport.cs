@@ -53,4 +53,5 @@ internal sealed record QuestionReport(
 internal sealed record DecoyReport(string Kind, string Noun, string Attribute, string Differs);
 
 /// <param name="ShortSidePixels">Its ink box's short side in a 1280 × 720 window at zoom 1.</param>
-internal sealed record HiddenReport(int Item, string Kind, float Visible, float ShortSidePixels);
+/// <param name="Brightness">Mean brightness (0 to 1) of the first video frame over its ink box.</param>
+internal sealed record HiddenReport(int Item, string Kind, float Visible, float ShortSidePixels, float Brightness);

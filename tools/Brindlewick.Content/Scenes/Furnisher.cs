@@ -11,11 +11,11 @@ internal sealed class Furnisher(Placer placer, IReadOnlyList<ObjectKind> pool)
 {
     private const int MaxCopies = 2;
     private const int FirstPassAttempts = 600;
-    private const float ClutterBelowAnswers = 0.6f;
 
     private SceneState Scene => placer.Scene;
 
-    public void Furnish(int pieces, int total, float smallestAnswer)
+    /// <param name="largestBit">The longest a bit of clutter may be, far below the answers' size.</param>
+    public void Furnish(int pieces, int total, float largestBit)
     {
         var decor = pool.Where(k => !k.Clutter && !Scene.IsReserved(k)).ToList();
         var pieceTarget = Scene.Placements.Count + pieces;
@@ -30,9 +30,8 @@ internal sealed class Furnisher(Placer placer, IReadOnlyList<ObjectKind> pool)
         }
 
         var bits = pool.Where(k => k.Clutter && !Scene.IsReserved(k)).ToList();
-        var largest = smallestAnswer * ClutterBelowAnswers;
         for (var attempt = 0; attempt < 400 && Scene.Placements.Count < total && bits.Count > 0; attempt++)
-            Heap(placer.Random.Pick(bits), largest, total);
+            Heap(placer.Random.Pick(bits), largestBit, total);
     }
 
     // A few bits of one kind lying close together, as things gather on a shelf or in a corner.

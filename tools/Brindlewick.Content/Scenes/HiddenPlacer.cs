@@ -4,10 +4,11 @@ namespace Brindlewick.Content.Scenes;
 
 /// <summary>
 /// Hides the image step's objects fairly: each one the only thing of its kind in the scene, turned, big enough to
-/// make out, and partly covered (by the scenery in front of it or by a larger object set just before it) so that
-/// between 40 and 80 % of it shows.
+/// make out, and partly covered (by the scenery in front of it, by a larger object set just before it, or half
+/// buried in a heap of small bits) so that between 40 and 80 % of it shows.
 /// </summary>
-internal sealed class HiddenPlacer(Placer placer, IReadOnlyList<ObjectKind> pool)
+/// <param name="largestBit">The longest a bit of clutter may be, far below the answers' size.</param>
+internal sealed class HiddenPlacer(Placer placer, IReadOnlyList<ObjectKind> pool, float largestBit)
 {
     public const int Count = 5;
     private const int Attempts = 50;
@@ -44,10 +45,35 @@ internal sealed class HiddenPlacer(Placer placer, IReadOnlyList<ObjectKind> pool
             Scene.Add(item);
             var visible = placer.Visible(item);
             if (visible is >= Placer.HiddenMinVisible and <= Placer.HiddenMaxVisible) return item;
-            if (visible > Placer.HiddenMaxVisible && surface.Spot == Spot.Stand && Cover(item, covers)) return item;
+            if (visible > Placer.HiddenMaxVisible && surface.Spot == Spot.Stand && (Cover(item, covers) || Bury(item)))
+                return item;
             Scene.Remove(item);
         }
         return null;
+    }
+
+    // Small bits heaped in front of its lower half, as leaves gather round a dropped glove.
+    private bool Bury(Placement item)
+    {
+        var bits = pool.Where(k => k.Clutter && !Scene.IsReserved(k) && item.Surface.Takes(k)).ToList();
+        for (var attempt = 0; attempt < 6 && bits.Count > 0; attempt++)
+        {
+            var kind = placer.Random.Pick(bits);
+            var length = Math.Min(largestBit, Math.Max(item.Bounds.Width, item.Bounds.Height) * placer.Random.Range(0.4f, 0.55f));
+            var heap = new List<Placement>();
+            for (var i = 0; i < 8 && placer.Visible(item) > Placer.HiddenMaxVisible; i++)
+            {
+                var x = item.Bounds.MidX + placer.Random.Range(-0.5f, 0.5f) * item.Bounds.Width;
+                var bit = placer.OnSurface(kind, item.Surface, length, placer.Random.Range(-70, 70), PlacementRole.Clutter,
+                    x, baseline: item.Bounds.Bottom + placer.Random.Range(2, 8));
+                if (bit is null || Math.Max(bit.Bounds.Width, bit.Bounds.Height) > largestBit) continue;
+                if (placer.TryAdd(bit)) heap.Add(bit);
+            }
+            var visible = placer.Visible(item);
+            if (visible is >= Placer.HiddenMinVisible and <= Placer.HiddenMaxVisible) return true;
+            foreach (var bit in heap) Scene.Remove(bit);
+        }
+        return false;
     }
 
     // A larger object just in front of the hidden one, overlapping a third to a half of it from one side.

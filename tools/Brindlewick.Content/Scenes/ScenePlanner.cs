@@ -17,6 +17,9 @@ internal sealed class ScenePlanner(ArtLibrary art)
     public const int HiddenCount = HiddenPlacer.Count;
     public const int MinimumObjects = 100;
 
+    /// <summary>Clutter stays this far below the smallest answer, so it is never taken for one.</summary>
+    public const float ClutterBelowAnswers = 0.6f;
+
     private static readonly QuestionForm[][] FormsByFamily =
     [
         [QuestionForm.Riddle],
@@ -59,11 +62,11 @@ internal sealed class ScenePlanner(ArtLibrary art)
             questions.Add(asked);
         }
 
-        if (new HiddenPlacer(placer, pool).Place() is not { } hidden) return null;
+        var largestBit = ClutterBelowAnswers * questions.Min(q => Math.Max(q.Answer.Bounds.Width, q.Answer.Bounds.Height));
+        if (new HiddenPlacer(placer, pool, largestBit).Place() is not { } hidden) return null;
 
-        var smallestAnswer = questions.Min(q => Math.Max(q.Answer.Bounds.Width, q.Answer.Bounds.Height));
         new Furnisher(placer, pool).Furnish(random.Next(24, 36), random.Next(MinimumObjects + 8, MinimumObjects + 30),
-            smallestAnswer);
+            largestBit);
         if (scene.Placements.Count < MinimumObjects) return null;
         return new ScenePlan(theme, layout, scene.InDrawingOrder(), questions, hidden);
     }

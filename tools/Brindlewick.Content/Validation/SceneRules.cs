@@ -18,8 +18,8 @@ internal static class SceneRules
     public const int DistinctSettings = 14;
     public const int MinFamilies = 3;
     private const int MaxPlainCopies = 2;
-    private const float ClutterBelowAnswers = 0.6f;
     private const float MinHiddenPixels = 28;
+    private const float MinHiddenBrightness = 0.22f;
 
     public static void Check(ValidationReport report, string contentDir, IReadOnlyList<LevelOrderEntry> order)
     {
@@ -55,7 +55,7 @@ internal static class SceneRules
         if (level.Motions < MinMotions) issues.Add("too few motions", at, $"{level.Motions}, at least {MinMotions}");
         if (level.RepeatedPictures > 0)
             issues.Add("picture repeated", at, $"{level.RepeatedPictures} placements repeat a picture at the same size and turn");
-        if (level.LargestClutter > level.SmallestAnswer * ClutterBelowAnswers)
+        if (level.LargestClutter > level.SmallestAnswer * ScenePlanner.ClutterBelowAnswers)
             issues.Add("clutter too large", at,
                 $"a bit of clutter is {Number(level.LargestClutter)} units long, the smallest answer {Number(level.SmallestAnswer)}");
         foreach (var kind in level.Kinds.Where(k => k.Count - k.Decoys - k.Clutter > MaxPlainCopies))
@@ -94,8 +94,10 @@ internal static class SceneRules
             issues.Add("hidden object unfair", at, $"{hidden.Kind} is {Percent(hidden.Visible)} visible, not {Percent(Placer.HiddenMinVisible)}–{Percent(Placer.HiddenMaxVisible)}");
         if (hidden.ShortSidePixels < MinHiddenPixels)
             issues.Add("hidden object too small", at, $"{hidden.Kind} is {Number(hidden.ShortSidePixels)} px on its short side at 1280 × 720");
-        if (level.Kinds.FirstOrDefault(k => k.Kind == hidden.Kind) is { Count: > 1 } twice)
-            issues.Add("hidden object not alone", at, $"{hidden.Kind} appears {twice.Count} times");
+        if (hidden.Brightness < MinHiddenBrightness)
+            issues.Add("hidden object in the dark", at, $"{hidden.Kind} has a brightness of {Number(hidden.Brightness)}, at least {Number(MinHiddenBrightness)}");
+        var copies = level.Kinds.Where(k => k.Kind == hidden.Kind).Sum(k => k.Count);
+        if (copies > 1) issues.Add("hidden object not alone", at, $"{hidden.Kind} appears {copies} times");
     }
 
     private static void CheckSettings(Issues issues, IReadOnlyList<LevelReport> levels)
@@ -120,7 +122,7 @@ internal static class SceneRules
 
     private static string Percent(float fraction) => fraction.ToString("0%", CultureInfo.InvariantCulture);
 
-    private static string Number(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
+    private static string Number(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 
     private sealed class Issues(ValidationReport report, string path)
     {
