@@ -52,13 +52,15 @@ internal sealed class ObjectArt : IDisposable
 
     private static (SKRect Ink, float Hue, (float, float, float) Dominant) Measure(SKBitmap bitmap)
     {
-        int left = bitmap.Width, top = bitmap.Height, right = -1, bottom = -1;
+        // Width and height are calls into Skia: read them once, not per pixel.
+        int width = bitmap.Width, height = bitmap.Height;
+        int left = width, top = height, right = -1, bottom = -1;
         double x = 0, y = 0, red = 0, green = 0, blue = 0, total = 0;
         var pixels = bitmap.GetPixelSpan();
-        for (var row = 0; row < bitmap.Height; row++)
-        for (var column = 0; column < bitmap.Width; column++)
+        for (var row = 0; row < height; row++)
+        for (var column = 0; column < width; column++)
         {
-            var i = (row * bitmap.Width + column) * 4;
+            var i = (row * width + column) * 4;
             var alpha = pixels[i + 3];
             if (alpha < InkAlpha) continue;
             left = Math.Min(left, column);

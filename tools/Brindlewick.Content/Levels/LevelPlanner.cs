@@ -35,17 +35,35 @@ internal static class LevelPlanner
     }
 
     /// <summary>
-    /// Furnishes the levels in play order, one after the other, so that no question's words come twice in the build
-    /// and the result does not depend on how many cores share the work that follows.
+    /// Furnishes the levels, all at once on every core; then, in play order, a level that asks words an earlier level
+    /// already asked is furnished again from a source of its own until none repeat. The outcome depends only on the
+    /// seed, never on how the cores shared the work.
     /// </summary>
     public static IReadOnlyList<LevelPlan> Furnish(IReadOnlyList<LevelChoice> levels, int seed, ArtLibrary art)
     {
-        var usedTexts = new HashSet<string>(StringComparer.Ordinal);
         var planner = new ScenePlanner(art);
-        return
-        [
-            .. levels.Select(level => new LevelPlan(level,
-                planner.Plan(level.Theme, SeededRandom.For(seed, $"level {level.Id}"), level.QuestionCount, usedTexts))),
-        ];
+        var first = new LevelPlan[levels.Count];
+        Parallel.For(0, levels.Count, i => first[i] = Furnish(planner, levels[i], seed, 0, null));
+        var usedTexts = new HashSet<string>(StringComparer.Ordinal);
+        var result = new List<LevelPlan>();
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var plan = first[i];
+            for (var round = 1; Texts(plan).Any(usedTexts.Contains); round++)
+                plan = Furnish(planner, levels[i], seed, round, usedTexts);
+            usedTexts.UnionWith(Texts(plan));
+            result.Add(plan);
+        }
+        return result;
     }
+
+    private static LevelPlan Furnish(ScenePlanner planner, LevelChoice level, int seed, int round, ISet<string>? usedTexts)
+    {
+        var purpose = round == 0 ? $"level {level.Id}" : $"level {level.Id} round {round}";
+        var texts = usedTexts is null ? null : new HashSet<string>(usedTexts, StringComparer.Ordinal);
+        return new LevelPlan(level, planner.Plan(level.Theme, SeededRandom.For(seed, purpose), level.QuestionCount, texts));
+    }
+
+    private static IEnumerable<string> Texts(LevelPlan plan) =>
+        plan.Scene.Questions.SelectMany(q => new[] { q.Text.Short, q.Text.Full });
 }

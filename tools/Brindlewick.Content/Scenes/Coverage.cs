@@ -9,7 +9,7 @@ namespace Brindlewick.Content.Scenes;
 /// </summary>
 internal static class Coverage
 {
-    private const float Resolution = 0.5f;
+    private const float Resolution = 0.4f;
 
     public static float VisibleFraction(Placement item, IEnumerable<Placement> drawnAfter, Action<SKCanvas> foreground,
         ArtLibrary art)

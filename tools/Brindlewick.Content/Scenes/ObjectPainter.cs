@@ -39,7 +39,7 @@ internal static class ObjectPainter
 
     /// <summary>The object's ink alone, opaque, for measuring what covers what.</summary>
     public static void DrawInk(SKCanvas canvas, Placement placement, ArtLibrary art) =>
-        DrawPicture(canvas, placement, art.Of(placement.Kind), null);
+        DrawPicture(canvas, placement, art.Of(placement.Kind), null, Coarse);
 
     /// <summary>The object upright and unlit, fitted into <paramref name="rect"/> (the state bar's picture).</summary>
     public static void DrawAlone(SKCanvas canvas, ObjectArt picture, SKRect rect, float hueShift)
@@ -56,13 +56,17 @@ internal static class ObjectPainter
         canvas.Restore();
     }
 
-    private static void DrawPicture(SKCanvas canvas, Placement placement, ObjectArt picture, SKColorFilter? filter)
+    // Coverage is counted on a coarse raster: plain linear sampling is plenty there.
+    private static readonly SKSamplingOptions Coarse = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    private static void DrawPicture(SKCanvas canvas, Placement placement, ObjectArt picture, SKColorFilter? filter,
+        SKSamplingOptions? sampling = null)
     {
         var matrix = placement.Transform(picture);
         using var paint = new SKPaint { ColorFilter = filter };
         canvas.Save();
         canvas.Concat(in matrix);
-        canvas.DrawImage(picture.Image, 0, 0, ObjectArt.Sampling, paint);
+        canvas.DrawImage(picture.Image, 0, 0, sampling ?? ObjectArt.Sampling, paint);
         canvas.Restore();
     }
 
