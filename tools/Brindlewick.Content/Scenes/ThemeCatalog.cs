@@ -14,5 +14,7 @@ internal static class ThemeCatalog
         new WorkshopTheme(),
         new MarketTheme(),
         new ForestTheme(),
+        new ToyShopTheme(),
+        new GreenhouseTheme(),
     ];
 }
