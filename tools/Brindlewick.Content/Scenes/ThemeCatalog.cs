@@ -16,5 +16,9 @@ internal static class ThemeCatalog
         new ForestTheme(),
         new ToyShopTheme(),
         new GreenhouseTheme(),
+        new StationTheme(),
+        new BeachTheme(),
+        new MuseumTheme(),
+        new CabinTheme(),
     ];
 }

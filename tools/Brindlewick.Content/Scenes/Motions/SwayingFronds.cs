@@ -40,16 +40,16 @@ internal sealed class SwayingFronds : IMotion
             path.MoveTo(root);
             path.QuadTo(bend, tip);
             using (var shape = path.Snapshot()) canvas.DrawPath(shape, stem);
-            for (var i = 1; i <= 7; i++)
+            for (var i = 1; i <= 10; i++)
             {
-                var t = i / 8f;
+                var t = i / 11f;
                 var x = (1 - t) * (1 - t) * root.X + 2 * (1 - t) * t * bend.X + t * t * tip.X;
                 var y = (1 - t) * (1 - t) * root.Y + 2 * (1 - t) * t * bend.Y + t * t * tip.Y;
                 var leaf = length * 0.16f * (1.1f - t * 0.6f);
                 paint.Color = Fill.Shade(color, 0.85f + 0.2f * (i % 2));
                 canvas.Save();
                 canvas.RotateRadians(-a + (i % 2 == 0 ? 0.9f : -0.9f), x, y);
-                canvas.DrawOval(new SKRect(x - leaf * 0.22f, y, x + leaf * 0.22f, y + leaf), paint);
+                canvas.DrawOval(new SKRect(x - leaf * 0.3f, y, x + leaf * 0.3f, y + leaf), paint);
                 canvas.Restore();
             }
         }

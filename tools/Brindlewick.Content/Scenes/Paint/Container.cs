@@ -11,6 +11,7 @@ internal enum ContainerStyle
     Planter,
     Box,
     Case,
+    Hull,
 }
 
 /// <summary>
@@ -36,6 +37,7 @@ internal sealed record Container(SKRect Front, ContainerStyle Style, SKColor Col
         {
             case ContainerStyle.Basket:
             case ContainerStyle.Planter:
+            case ContainerStyle.Hull:
                 Fill.Oval(canvas, new SKRect(f.Left + 4, f.Top - f.Height * 0.22f, f.Right - 4, f.Top + f.Height * 0.3f),
                     Style == ContainerStyle.Planter ? new SKColor(70, 48, 32) : dark);
                 break;
@@ -69,6 +71,7 @@ internal sealed record Container(SKRect Front, ContainerStyle Style, SKColor Col
             case ContainerStyle.Box: PaintBox(canvas, f); break;
             case ContainerStyle.Drawer: PaintDrawer(canvas, f); break;
             case ContainerStyle.Case: PaintCase(canvas, f); break;
+            case ContainerStyle.Hull: PaintHull(canvas, f); break;
         }
     }
 
@@ -166,5 +169,26 @@ internal sealed record Container(SKRect Front, ContainerStyle Style, SKColor Col
         foreach (var x in new[] { f.Left - 6, f.Right - 2 })
             Fill.Solid(canvas, new SKRect(x, f.Top - 196, x + 8, f.Top), new SKColor(200, 170, 90));
         Fill.Solid(canvas, new SKRect(f.Left - 6, f.Top - 200, f.Right + 6, f.Top - 192), new SKColor(200, 170, 90));
+    }
+
+    private void PaintHull(SKCanvas canvas, SKRect f)
+    {
+        using var hull = new SKPathBuilder();
+        hull.MoveTo(f.Left - f.Width * 0.06f, f.Top - 6);
+        hull.LineTo(f.Right + f.Width * 0.06f, f.Top - 12);
+        hull.QuadTo(f.Right - f.Width * 0.02f, f.Bottom, f.Right - f.Width * 0.2f, f.Bottom);
+        hull.LineTo(f.Left + f.Width * 0.2f, f.Bottom);
+        hull.QuadTo(f.Left, f.Bottom - 6, f.Left - f.Width * 0.06f, f.Top - 6);
+        hull.Close();
+        using var shape = hull.Snapshot();
+        Fill.PathVertical(canvas, shape, Fill.Shade(Color, 1.1f), Fill.Shade(Color, 0.7f));
+        canvas.Save();
+        canvas.ClipPath(shape, antialias: true);
+        for (var y = f.Top + f.Height * 0.3f; y < f.Bottom; y += f.Height * 0.24f)
+            Fill.Line(canvas, new SKPoint(f.Left - 40, y), new SKPoint(f.Right + 40, y - 6), Fill.Shade(Color, 0.7f), 2.5f);
+        Fill.Solid(canvas, new SKRect(f.Left - 40, f.Top + 6, f.Right + 40, f.Top + 18), new SKColor(250, 248, 240));
+        canvas.Restore();
+        Fill.Line(canvas, new SKPoint(f.Left - f.Width * 0.06f, f.Top - 6), new SKPoint(f.Right + f.Width * 0.06f, f.Top - 12),
+            Fill.Shade(Color, 0.55f), 7);
     }
 }
