@@ -14,5 +14,11 @@ internal static class ThemeCatalog
         new WorkshopTheme(),
         new MarketTheme(),
         new ForestTheme(),
+        new ToyShopTheme(),
+        new GreenhouseTheme(),
+        new StationTheme(),
+        new BeachTheme(),
+        new MuseumTheme(),
+        new CabinTheme(),
     ];
 }

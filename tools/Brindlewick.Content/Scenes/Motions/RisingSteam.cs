@@ -2,8 +2,8 @@ using SkiaSharp;
 
 namespace Brindlewick.Content.Scenes.Motions;
 
-/// <summary>Soft puffs rising and fading above a pot or a cup.</summary>
-internal sealed class RisingSteam(SKPoint source, float height, int puffs) : IMotion
+/// <summary>Soft puffs rising and fading above a pot or a cup, or grey smoke above a chimney.</summary>
+internal sealed class RisingSteam(SKPoint source, float height, int puffs, SKColor color = default) : IMotion
 {
     public MotionLayer Layer => MotionLayer.Front;
 
@@ -19,7 +19,7 @@ internal sealed class RisingSteam(SKPoint source, float height, int puffs) : IMo
             var y = source.Y - t * height * 0.8f;
             var x = source.X + MathF.Sin((t * 2 + i * 0.37f) * MathF.Tau) * height * 0.12f;
             var r = height * (0.06f + 0.1f * t);
-            paint.Color = new SKColor(255, 255, 255, (byte)(120 * MathF.Sin(t * MathF.PI)));
+            paint.Color = (color == default ? SKColors.White : color).WithAlpha((byte)(120 * MathF.Sin(t * MathF.PI)));
             canvas.DrawCircle(x, y, r, paint);
         }
     }

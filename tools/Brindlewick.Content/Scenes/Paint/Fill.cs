@@ -1,3 +1,4 @@
+using Brindlewick.Content.Util;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Scenes.Paint;
@@ -94,6 +95,62 @@ internal static class Fill
             SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawRect(rect, paint);
+    }
+
+    /// <summary>A colour fading in from <paramref name="top"/> alpha to <paramref name="bottom"/> alpha: depth haze, dusk.</summary>
+    public static void Haze(SKCanvas canvas, SKRect rect, SKColor color, byte top, byte bottom) =>
+        Vertical(canvas, rect, color.WithAlpha(top), color.WithAlpha(bottom));
+
+    /// <summary>Soft lighter and darker patches, so a plain wall or ground reads as a painted texture.</summary>
+    public static void Mottle(SKCanvas canvas, SKRect rect, SKColor color, int patches, SeededRandom random)
+    {
+        canvas.Save();
+        canvas.ClipRect(rect);
+        for (var i = 0; i < patches; i++)
+        {
+            var tone = random.Chance(0.5) ? Shade(color, 1.12f) : Shade(color, 0.86f);
+            var radius = random.Range(40, 160);
+            Glow(canvas, new SKPoint(random.Range(rect.Left, rect.Right), random.Range(rect.Top, rect.Bottom)), radius,
+                tone.WithAlpha((byte)random.Next(25, 60)));
+        }
+        canvas.Restore();
+    }
+
+    public static void Oval(SKCanvas canvas, SKRect rect, SKColor color)
+    {
+        using var paint = new SKPaint { Color = color, IsAntialias = true };
+        canvas.DrawOval(rect, paint);
+    }
+
+    /// <summary>An oval pool of light on a floor or a wall, brightest in the middle.</summary>
+    public static void Pool(SKCanvas canvas, SKRect ellipse, SKColor color)
+    {
+        canvas.Save();
+        canvas.Translate(ellipse.MidX, ellipse.MidY);
+        canvas.Scale(1, ellipse.Height / ellipse.Width);
+        Glow(canvas, SKPoint.Empty, ellipse.Width / 2, color);
+        canvas.Restore();
+    }
+
+    public static void Outline(SKCanvas canvas, SKRect rect, float radius, SKColor color, float width)
+    {
+        using var paint = new SKPaint { Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width };
+        canvas.DrawRoundRect(rect, radius, radius, paint);
+    }
+
+    /// <summary>
+    /// Records a painting once, indexed by area, and replays it on demand: the foreground is painted again for every
+    /// visibility check, and replaying only what meets the clip keeps that cheap.
+    /// </summary>
+    public static Action<SKCanvas> Recorded(Action<SKCanvas> paint)
+    {
+        var picture = new Lazy<SKPicture>(() =>
+        {
+            using var recorder = new SKPictureRecorder();
+            paint(recorder.BeginRecording(SceneSpace.Bounds, useRTree: true));
+            return recorder.EndRecording();
+        });
+        return canvas => canvas.DrawPicture(picture.Value);
     }
 
     public static SKColor Shade(SKColor color, float factor) => new(

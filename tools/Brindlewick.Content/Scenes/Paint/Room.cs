@@ -1,3 +1,4 @@
+using Brindlewick.Content.Util;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Scenes.Paint;
@@ -87,6 +88,50 @@ internal static class Room
             [color.WithAlpha(60), color.WithAlpha(0)], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader, IsAntialias = true };
         Fill.Draw(canvas, path, paint);
+    }
+
+    /// <summary>A plastered wall: lighter where the light falls, mottled, darker towards the floor.</summary>
+    public static void Plaster(SKCanvas canvas, SKRect rect, SKColor color, SeededRandom random)
+    {
+        Fill.Vertical(canvas, rect, Fill.Shade(color, 1.06f), Fill.Shade(color, 0.84f));
+        Fill.Mottle(canvas, rect, color, 26, random);
+    }
+
+    /// <summary>Floorboards that darken and fade into the back of the room, where they meet the wall.</summary>
+    public static void Floor(SKCanvas canvas, SKRect rect, SKColor wood, SeededRandom random)
+    {
+        Wood.Planks(canvas, rect, wood, 30, false, random);
+        Fill.Haze(canvas, rect, new SKColor(20, 12, 8), 120, 0);
+        Fill.Haze(canvas, new SKRect(rect.Left, rect.Top, rect.Right, rect.Top + 26), new SKColor(10, 6, 4), 110, 0);
+    }
+
+    /// <summary>The board along the foot of a wall, with the soft shadow it casts on the floor.</summary>
+    public static void Skirting(SKCanvas canvas, float left, float right, float floorY, SKColor color)
+    {
+        Fill.Vertical(canvas, new SKRect(left, floorY - 30, right, floorY), Fill.Shade(color, 1.1f), Fill.Shade(color, 0.75f));
+        Fill.Haze(canvas, new SKRect(left, floorY, right, floorY + 22), new SKColor(10, 6, 4), 90, 0);
+    }
+
+    /// <summary>Raised panels on the lower part of a wall.</summary>
+    public static void Panelling(SKCanvas canvas, SKRect rect, SKColor color, float panelWidth)
+    {
+        Fill.Vertical(canvas, rect, color, Fill.Shade(color, 0.8f));
+        for (var x = rect.Left + 20; x + panelWidth - 20 <= rect.Right; x += panelWidth)
+        {
+            var panel = new SKRect(x, rect.Top + 22, x + panelWidth - 30, rect.Bottom - 34);
+            Fill.Outline(canvas, panel, 6, Fill.Shade(color, 0.65f), 4);
+            Fill.Line(canvas, new SKPoint(panel.Left + 6, panel.Top + 4), new SKPoint(panel.Right - 6, panel.Top + 4),
+                Fill.Shade(color, 1.2f).WithAlpha(140), 2);
+        }
+        Fill.Vertical(canvas, new SKRect(rect.Left, rect.Top, rect.Right, rect.Top + 12), Fill.Shade(color, 1.2f), color);
+    }
+
+    /// <summary>Cuts a hole in the scenery, through which the backdrop and the motions behind show.</summary>
+    public static void Opening(SKCanvas canvas, SKRect rect, float radius)
+    {
+        using var path = new SKPathBuilder();
+        path.AddRoundRect(rect, radius, radius);
+        EraseShape(canvas, path);
     }
 
     private static SKPathBuilder WindowShape(SKRect rect, float radius)

@@ -6,22 +6,42 @@ using SkiaSharp;
 
 namespace Brindlewick.Content.Scenes.Themes;
 
-/// <summary>A dusty attic under the rafters: an old trunk, stacked crates, a bare bulb and dust in the window light.</summary>
+/// <summary>
+/// A dusty attic under the rafters: an old trunk, an open crate on a stacked one, a cardboard box and a laundry
+/// basket, a washing line, a bare bulb swinging on its flex and dust in the window light.
+/// </summary>
 internal sealed class AtticTheme() : Theme("attic", "Attic")
 {
+    private const float FloorY = 905;
+
     private static readonly SKColor[] Woods = [new(150, 104, 66), new(128, 90, 60), new(168, 120, 80)];
 
     public override SceneLayout Compose(SeededRandom random)
     {
+        var side = new Side(random.Chance(0.5));
         var wood = random.Pick(Woods);
         var glass = SKRect.Create(random.Range(820, 900), 200, 200, 240);
-        var trunkLeft = random.Chance(0.5);
-        var trunk = trunkLeft ? new SKRect(80, 690, 560, 900) : new SKRect(1360, 690, 1840, 900);
-        var crates = trunkLeft ? new SKRect(1400, 600, 1800, 900) : new SKRect(120, 600, 520, 900);
-        var shelf = trunkLeft ? new SKRect(1300, 340, 1840, 352) : new SKRect(80, 340, 620, 352);
-        var bulb = new SKPoint(trunkLeft ? 640 : 1280, 250);
+        var trunk = side.Rect(80, 690, 560, 890);
+        var stack = side.Rect(1400, 660, 1800, 860);
+        var openCrate = new Container(side.Rect(1460, 560, 1740, 660), ContainerStyle.Crate, Fill.Shade(wood, 1.2f));
+        var box = new Container(side.Rect(620, 820, 860, 916), ContainerStyle.Box, new SKColor(196, 156, 106));
+        var laundry = new Container(side.Rect(1160, 830, 1340, 916), ContainerStyle.Basket, new SKColor(210, 180, 130));
+        Container[] containers = [openCrate, box, laundry];
+        var shelf = side.Rect(1300, 340, 1840, 352);
+        var line = side.Rect(300, 300, 760, 300);
+        var bulb = new SKPoint(side.X(640), 0);
         var trunkColor = random.Pick<SKColor>([new(120, 60, 40), new(60, 90, 120), new(90, 110, 70)]);
         var paintSeed = random.NextULong();
+
+        IMotion[] motions =
+        [
+            new DriftingClouds(glass, 2, new SKColor(255, 246, 230, 220), random),
+            new PassingBird(glass, 12, new SKColor(70, 60, 60), side.Left),
+            new SwayingLantern(bulb, 200, 22, new SKColor(255, 240, 190), 2),
+            new Flicker(new SKPoint(bulb.X, 232), 110, new SKColor(255, 230, 160, 110)),
+            new FloatingMotes(SKRect.Create(glass.Left - 10, glass.Bottom + 10, glass.Width + 60, 170), 14, 2.5f,
+                new SKColor(255, 245, 210), random),
+        ];
 
         return new SceneLayout
         {
@@ -34,35 +54,40 @@ internal sealed class AtticTheme() : Theme("attic", "Attic")
             {
                 var paintRandom = new SeededRandom(paintSeed);
                 Wood.Planks(canvas, new SKRect(0, 0, 1920, 860), Fill.Shade(wood, 0.9f), 70, true, paintRandom);
+                Fill.Haze(canvas, new SKRect(0, 0, 1920, 860), new SKColor(30, 16, 8), 60, 0);
                 Rafters(canvas, Fill.Shade(wood, 0.55f));
                 Room.Window(canvas, glass, Fill.Shade(wood, 0.7f), arched: true);
+                Room.Floor(canvas, new SKRect(0, 860, 1920, 1080), wood, paintRandom);
                 Room.LightBeam(canvas, SKRect.Create(glass.Left, glass.Bottom, glass.Width, 10), 900, 260,
                     new SKColor(255, 230, 170));
-                Wood.Planks(canvas, new SKRect(0, 860, 1920, 1080), wood, 36, false, paintRandom);
+                Fill.Pool(canvas, new SKRect(glass.Left + 80, 850, glass.Right + 360, 980), new SKColor(255, 230, 170, 60));
                 Wood.Board(canvas, shelf, wood, 14);
-                Fill.Line(canvas, new SKPoint(bulb.X, 0), new SKPoint(bulb.X, bulb.Y - 20), new SKColor(40, 30, 20), 4);
-                Fill.Glow(canvas, bulb, 22, new SKColor(255, 240, 190));
+                WashingLine(canvas, line);
                 Trunk(canvas, trunk, trunkColor);
-                Props.Crate(canvas, new SKRect(crates.Left, crates.Top + 150, crates.Right, crates.Bottom), Fill.Shade(wood, 1.1f),
-                    paintRandom);
-                Props.Crate(canvas, new SKRect(crates.Left + 60, crates.Top, crates.Right - 80, crates.Top + 150),
-                    Fill.Shade(wood, 1.2f), paintRandom);
-                Cobweb(canvas, trunkLeft ? new SKPoint(1920, 0) : new SKPoint(0, 0), trunkLeft ? -1 : 1);
+                Props.Crate(canvas, stack, Fill.Shade(wood, 1.1f), paintRandom);
+                foreach (var container in containers) container.PaintBack(canvas);
+                Cobweb(canvas, side.Left ? new SKPoint(1920, 0) : new SKPoint(0, 0), side.Left ? -1 : 1);
             },
+            PaintForeground = Fill.Recorded(canvas =>
+            {
+                foreach (var container in containers) container.PaintFront(canvas);
+            }),
             Surfaces =
             [
-                new Surface("on the old trunk", new SKRect(trunk.Left + 20, 500, trunk.Right - 20, trunk.Top + 4), Spot.Stand, 0.95f),
-                new Surface("on the crates", new SKRect(crates.Left + 70, 420, crates.Right - 90, crates.Top + 4), Spot.Stand, 0.9f),
-                new Surface("on the shelf", new SKRect(shelf.Left + 20, 160, shelf.Right - 20, shelf.Top + 2), Spot.Stand, 0.85f),
-                new Surface("on the floor", new SKRect(40, 720, 1880, 904), Spot.Stand, 1.05f),
-                new Surface("on the floor", new SKRect(trunkLeft ? 580 : 560, 640, trunkLeft ? 1380 : 1340, 840), Spot.Stand, 0.9f),
+                new Surface("on the old trunk", new SKRect(trunk.Left + 20, 500, trunk.Right - 20, trunk.Top + 4), Spot.Stand, 0.92f),
+                openCrate.Inside("in the open crate", 0.86f, 140),
+                new Surface("on the shelf", new SKRect(shelf.Left + 20, 160, shelf.Right - 20, shelf.Top + 2), Spot.Stand, 0.8f),
+                new Surface("on the washing line", new SKRect(line.Left + 20, line.Top + 8, line.Right - 20, line.Top + 150), Spot.Hang, 0.84f),
+                box.Inside("in the cardboard box", 1f, 120),
+                laundry.Inside("in the laundry basket", 1f, 110),
+                .. Clearance.Between(new SKRect(40, 700, 1880, 872), trunk, stack)
+                    .Select(back => new Surface("by the wall", back, Spot.Stand, 0.88f)),
+                .. Clearance.Between(new SKRect(40, 760, 1880, FloorY), box.Front, laundry.Front)
+                    .Select(floor => new Surface("on the floorboards", floor, Spot.Stand, 1f)),
             ],
-            Motions =
-            [
-                new Flicker(bulb, 110, new SKColor(255, 230, 160, 120)),
-                new FloatingMotes(SKRect.Create(glass.Left - 10, glass.Bottom + 10, glass.Width + 60, 170), 14, 2.5f,
-                    new SKColor(255, 245, 210), random),
-            ],
+            Motions = motions,
+            KeepClear = Clearance.Of(motions),
+            Light = new SceneLight(new SKColor(255, 232, 200), 0.2f, 90, new SKColor(200, 170, 140), 0.35f),
             Vignette = 130,
         };
     }
@@ -85,6 +110,17 @@ internal sealed class AtticTheme() : Theme("attic", "Attic")
             }
         }
         Fill.Solid(canvas, new SKRect(0, 40, 1920, 90), Fill.Shade(color, 0.8f));
+    }
+
+    private static void WashingLine(SKCanvas canvas, SKRect line)
+    {
+        foreach (var x in new[] { line.Left, line.Right })
+            Fill.RoundRect(canvas, new SKRect(x - 8, line.Top - 14, x + 8, line.Top + 8), 3, new SKColor(90, 70, 50));
+        using var rope = new SKPaint { Color = new SKColor(235, 225, 200), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3 };
+        using var path = new SKPathBuilder();
+        path.MoveTo(line.Left, line.Top);
+        path.QuadTo(line.MidX, line.Top + 26, line.Right, line.Top);
+        Fill.Draw(canvas, path, rope);
     }
 
     private static void Trunk(SKCanvas canvas, SKRect rect, SKColor color)

@@ -6,7 +6,10 @@ using SkiaSharp;
 
 namespace Brindlewick.Content.Scenes.Themes;
 
-/// <summary>A library at dusk: tall bookcases, an arched window with the moon, a reading desk, flickering sconces.</summary>
+/// <summary>
+/// A library at night: tall bookcases, an arched window with the moon and stars, a reading desk with an open drawer,
+/// flickering sconces, a wastepaper basket and a crate of books waiting to be shelved.
+/// </summary>
 internal sealed class LibraryTheme() : Theme("library", "Library")
 {
     private static readonly SKColor[] Papers = [new(70, 100, 80), new(120, 60, 60), new(60, 70, 110), new(110, 90, 60)];
@@ -37,13 +40,32 @@ internal sealed class LibraryTheme() : Theme("library", "Library")
             probe.EndRecording().Dispose();
         }
 
-        var surfaces = gaps.Select(g => new Surface("on the bookshelf", g, Spot.Stand, 0.8f)).ToList();
-        surfaces.Add(new Surface("on the desk", new SKRect(desk.Left + 20, 570, desk.Right - 20, desk.Top + 4), Spot.Stand));
+        var drawer = new Container(new SKRect(desk.MidX - 150, desk.Bottom + 26, desk.MidX + 150, desk.Bottom + 80), ContainerStyle.Drawer, Fill.Shade(wood, 1.2f));
+        var crateLeft = random.Chance(0.5);
+        var crate = new Container(crateLeft ? new SKRect(60, 800, 340, 916) : new SKRect(1580, 800, 1860, 916), ContainerStyle.Crate, Fill.Shade(wood, 1.3f));
+        var bin = new Container(crateLeft ? new SKRect(desk.Right - 150, 842, desk.Right - 20, 916) : new SKRect(desk.Left + 20, 842, desk.Left + 150, 916),
+            ContainerStyle.Basket, new SKColor(170, 130, 80));
+        Container[] containers = [drawer, crate, bin];
+
+        var surfaces = gaps.Select(g => new Surface(g.MidX < 960 ? "in the left bookcase" : "in the right bookcase", g, Spot.Stand, 0.8f)).ToList();
+        surfaces.Add(new Surface("on the desk", new SKRect(desk.Left + 20, 570, desk.Right - 20, desk.Top + 4), Spot.Stand, 0.92f));
         surfaces.Add(new Surface("on the windowsill", new SKRect(glass.Left - 10, glass.Bottom - 110, glass.Right + 10,
             glass.Bottom + 14), Spot.Stand, 0.7f));
-        surfaces.Add(new Surface("on the floor", new SKRect(desk.Left - 40, 700, desk.Right + 40, 902), Spot.Stand, 1.05f));
+        surfaces.AddRange(Clearance.Between(new SKRect(40, 800, 1880, 905), crate.Front, bin.Front)
+            .Select(floor => new Surface("on the floor", floor, Spot.Stand, 1f)));
         surfaces.Add(new Surface("on the wall", new SKRect(desk.Left + 10, 440, glass.Left - 40, 560), Spot.Hang, 0.8f));
         surfaces.Add(new Surface("on the wall", new SKRect(glass.Right + 40, 440, desk.Right - 10, 560), Spot.Hang, 0.8f));
+        surfaces.Add(drawer.Inside("in the desk drawer", 0.95f, 90));
+        surfaces.Add(crate.Inside("in the book crate", 1f));
+        surfaces.Add(bin.Inside("in the wastepaper basket", 1f, 100));
+
+        IMotion[] motions =
+        [
+            new DriftingClouds(glass, 2, new SKColor(150, 140, 190, 200), random),
+            new Twinkle(glass with { Bottom = glass.MidY + 40 }, 7, 7, new SKColor(255, 255, 230), MotionLayer.Behind, random),
+            new PassingBird(glass with { Top = glass.Top + 120, Bottom = glass.Top + 220 }, 14, new SKColor(30, 30, 50), random.Chance(0.5)),
+            .. sconces.Select(s => new Flicker(new SKPoint(s.X, s.Y - 40), 95, new SKColor(255, 200, 110, 110))),
+        ];
 
         return new SceneLayout
         {
@@ -60,20 +82,26 @@ internal sealed class LibraryTheme() : Theme("library", "Library")
                 Room.Wallpaper(canvas, new SKRect(0, 0, 1920, 620), paper, Fill.Shade(paper, 1.12f), 140);
                 Wood.Planks(canvas, new SKRect(0, 620, 1920, 900), Fill.Shade(wood, 1.1f), 90, true, paintRandom);
                 Wood.Planks(canvas, new SKRect(0, 900, 1920, 1080), wood, 44, false, paintRandom);
-                Fill.RoundRect(canvas, new SKRect(desk.Left - 160, 930, desk.Right + 160, 1060), 30, rug);
+                Fill.Haze(canvas, new SKRect(0, 900, 1920, 960), new SKColor(10, 6, 4), 110, 0);
+                Furniture.Rug(canvas, new SKRect(desk.Left - 160, 920, desk.Right + 160, 1050), rug, new SKColor(210, 170, 90));
+                Fill.Pool(canvas, new SKRect(glass.MidX - 300, 860, glass.MidX + 300, 1000), new SKColor(190, 200, 255, 40));
                 Room.Window(canvas, glass, new SKColor(70, 46, 30), arched: true);
                 foreach (var sconce in sconces) Sconce(canvas, sconce);
                 var layoutRandom = new SeededRandom(paintSeed);
                 Props.Bookcase(canvas, leftCase, 4, wood, layoutRandom);
                 Props.Bookcase(canvas, rightCase, 4, wood, layoutRandom);
                 Props.Table(canvas, desk, Fill.Shade(wood, 1.2f), 905);
+                Fill.Vertical(canvas, new SKRect(desk.Left + 10, desk.Bottom, desk.Right - 10, desk.Bottom + 90), Fill.Shade(wood, 0.9f), Fill.Shade(wood, 0.7f));
+                foreach (var container in containers) container.PaintBack(canvas);
             },
+            PaintForeground = Fill.Recorded(canvas =>
+            {
+                foreach (var container in containers) container.PaintFront(canvas);
+            }),
             Surfaces = surfaces,
-            Motions =
-            [
-                new DriftingClouds(glass, 2, new SKColor(150, 140, 190, 200), random),
-                .. sconces.Select(s => new Flicker(new SKPoint(s.X, s.Y - 40), 95, new SKColor(255, 200, 110, 110))),
-            ],
+            Motions = motions,
+            KeepClear = Clearance.Of(motions),
+            Light = new SceneLight(new SKColor(255, 228, 196), 0.3f, 90, new SKColor(90, 70, 90), 0.3f),
             Vignette = 110,
         };
     }

@@ -6,7 +6,10 @@ using SkiaSharp;
 
 namespace Brindlewick.Content.Scenes.Themes;
 
-/// <summary>A carpenter's workshop: a pegboard of tool outlines, shelves, a long workbench under a hanging lamp.</summary>
+/// <summary>
+/// A carpenter's workshop: a pegboard of tool outlines, shelves by the window, a long workbench with a parts box and an
+/// open drawer under a hanging lamp, a crate of offcuts and an extractor fan turning in the wall.
+/// </summary>
 internal sealed class WorkshopTheme() : Theme("workshop", "Workshop")
 {
     public override SceneLayout Compose(SeededRandom random)
@@ -18,7 +21,22 @@ internal sealed class WorkshopTheme() : Theme("workshop", "Workshop")
         var board = windowRight ? new SKRect(100, 140, 1300, 600) : new SKRect(620, 140, 1820, 600);
         var lamp = new SKPoint(random.Range(board.Left + 300, board.Right - 300), 190);
         const float benchTop = 760;
+        var partsBox = new Container(new SKRect(board.MidX - 130, benchTop - 60, board.MidX + 130, benchTop + 8), ContainerStyle.Box, new SKColor(200, 90, 70));
+        var drawer = new Container(windowRight ? new SKRect(1400, benchTop + 64, 1720, benchTop + 126) : new SKRect(200, benchTop + 64, 520, benchTop + 126),
+            ContainerStyle.Drawer, wood);
+        var crate = new Container(windowRight ? new SKRect(1560, benchTop - 74, 1820, benchTop + 8) : new SKRect(100, benchTop - 74, 360, benchTop + 8), ContainerStyle.Crate, Fill.Shade(wood, 0.9f));
+        Container[] containers = [partsBox, drawer, crate];
         var paintSeed = random.NextULong();
+
+        IMotion[] motions =
+        [
+            new DriftingClouds(glass, 2, new SKColor(255, 255, 255, 230), random),
+            new PassingBird(glass, 14, new SKColor(60, 60, 70), windowRight),
+            new Flicker(new SKPoint(lamp.X, lamp.Y + 10), 130, new SKColor(255, 236, 170, 110)),
+            new FloatingMotes(SKRect.Create(lamp.X - 90, lamp.Y + 40, 180, 150), 9, 2, new SKColor(255, 240, 200), random),
+            new SpinningPinwheel(new SKPoint(windowRight ? glass.Left - 110 : glass.Right + 110, 60), 40,
+                [new(150, 156, 160), new(120, 126, 130)], 3),
+        ];
 
         return new SceneLayout
         {
@@ -31,7 +49,11 @@ internal sealed class WorkshopTheme() : Theme("workshop", "Workshop")
             PaintScenery = canvas =>
             {
                 var paintRandom = new SeededRandom(paintSeed);
-                Fill.Vertical(canvas, new SKRect(0, 0, 1920, 900), wall, Fill.Shade(wall, 0.85f));
+                Room.Plaster(canvas, new SKRect(0, 0, 1920, 900), wall, paintRandom);
+                Fill.Haze(canvas, new SKRect(0, 0, 1920, 240), new SKColor(20, 20, 20), 80, 0);
+                var fan = new SKPoint(windowRight ? glass.Left - 110 : glass.Right + 110, 60);
+                Fill.Oval(canvas, new SKRect(fan.X - 52, fan.Y - 52, fan.X + 52, fan.Y + 52), new SKColor(70, 74, 78));
+                Fill.Oval(canvas, new SKRect(fan.X - 44, fan.Y - 44, fan.X + 44, fan.Y + 44), new SKColor(30, 32, 34));
                 Pegboard(canvas, board);
                 Room.Window(canvas, glass, new SKColor(230, 230, 220));
                 Fill.Line(canvas, new SKPoint(lamp.X, 0), new SKPoint(lamp.X, lamp.Y - 50), new SKColor(40, 40, 40), 4);
@@ -43,20 +65,27 @@ internal sealed class WorkshopTheme() : Theme("workshop", "Workshop")
                 for (var x = 120f; x < 1800; x += 430)
                     Fill.RoundRect(canvas, new SKRect(x, benchTop + 60, x + 360, benchTop + 140), 8, Fill.Shade(wood, 0.85f));
                 Wood.Board(canvas, new SKRect(40, benchTop, 1880, benchTop + 12), wood, 24);
+                Room.LightBeam(canvas, glass with { Top = glass.Bottom, Bottom = glass.Bottom + 4 }, benchTop, windowRight ? -220 : 220, new SKColor(255, 250, 220));
+                foreach (var container in containers) container.PaintBack(canvas);
             },
+            PaintForeground = Fill.Recorded(canvas =>
+            {
+                foreach (var container in containers) container.PaintFront(canvas);
+            }),
             Surfaces =
             [
-                new Surface("on the workbench", new SKRect(60, 560, 1860, benchTop + 4), Spot.Stand),
-                new Surface("on the upper shelf", new SKRect(glass.Left - 20, 200, glass.Right + 20, 382), Spot.Stand, 0.85f),
-                new Surface("on the lower shelf", new SKRect(glass.Left - 20, 440, glass.Right + 20, 602), Spot.Stand, 0.85f),
-                new Surface("in front of the pegboard", new SKRect(board.Left + 30, 420, board.Right - 30, 602), Spot.Stand, 0.85f),
+                .. Clearance.Between(new SKRect(60, 560, 1860, benchTop + 4), partsBox.Front, crate.Front)
+                    .Select(bench => new Surface("on the workbench", bench, Spot.Stand, 0.95f)),
+                partsBox.Inside("in the parts box", 0.95f, 110),
+                drawer.Inside("in the open drawer", 1f, 90),
+                crate.Inside("in the crate of offcuts", 0.95f, 120),
+                new Surface("on the upper shelf", new SKRect(glass.Left - 20, 200, glass.Right + 20, 382), Spot.Stand, 0.82f),
+                new Surface("on the lower shelf", new SKRect(glass.Left - 20, 440, glass.Right + 20, 602), Spot.Stand, 0.84f),
+                new Surface("on the pegboard", new SKRect(board.Left + 30, board.Top + 20, board.Right - 30, 420), Spot.Hang, 0.86f),
             ],
-            Motions =
-            [
-                new DriftingClouds(glass, 2, new SKColor(255, 255, 255, 230), random),
-                new Flicker(new SKPoint(lamp.X, lamp.Y + 10), 130, new SKColor(255, 236, 170, 110)),
-            ],
-            KeepClear = [SKRect.Create(lamp.X - 80, lamp.Y - 60, 160, 120)],
+            Motions = motions,
+            KeepClear = Clearance.Of(motions, SKRect.Create(lamp.X - 80, lamp.Y - 60, 160, 120)),
+            Light = new SceneLight(new SKColor(255, 244, 226), windowRight ? 0.6f : -0.6f, 75, new SKColor(210, 210, 205), 0.3f),
             Vignette = 80,
         };
     }
