@@ -232,7 +232,9 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
                 hueShift: hueShift);
             if (answer is null || !placer.FitsAsItem(answer)) continue;
             Scene.Add(answer);
-            return answer;
+            // What already stands in front of it, or the scenery's front, may hide too much of it.
+            if (placer.Visible(answer) >= Placer.AnswerMinVisible) return answer;
+            Scene.Remove(answer);
         }
         return null;
     }
@@ -257,7 +259,9 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
             if (decoy is null) continue;
             if (awayFrom is not null && Distance(decoy, awayFrom) < 3 * Math.Max(awayFrom.Bounds.Width, decoy.Bounds.Width))
                 continue;
-            if (placer.TryAdd(decoy)) return decoy;
+            if (!placer.TryAdd(decoy)) continue;
+            if (placer.Visible(decoy) >= Placer.DecoyMinVisible) return decoy;
+            Scene.Remove(decoy);
         }
         return null;
     }

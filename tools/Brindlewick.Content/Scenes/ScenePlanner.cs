@@ -62,7 +62,8 @@ internal sealed class ScenePlanner(ArtLibrary art)
             questions.Add(asked);
         }
 
-        var largestBit = ClutterBelowAnswers * questions.Min(q => Math.Max(q.Answer.Bounds.Width, q.Answer.Bounds.Height));
+        // Half a unit under the limit, so that the rounded figures of the report keep to it too.
+        var largestBit = ClutterBelowAnswers * questions.Min(q => Math.Max(q.Answer.Bounds.Width, q.Answer.Bounds.Height)) - 0.5f;
         if (new HiddenPlacer(placer, pool, largestBit).Place() is not { } hidden) return null;
 
         new Furnisher(placer, pool).Furnish(random.Next(24, 36), random.Next(MinimumObjects + 8, MinimumObjects + 30),
