@@ -1,4 +1,4 @@
-using Brindlewick.Content.Questions;
+using static Brindlewick.Content.Objects.Kinds;
 
 namespace Brindlewick.Content.Objects;
 
@@ -348,22 +348,4 @@ internal static class ObjectCatalog
         Bit("pebble", "1faa8", 5f, "harbour forest garden"),
         Bit("seashell", "1f41a", 5f, "harbour"),
     ];
-
-
-    private static ObjectKind K(string name, string code, float centimetres, Spot spot, string themes, string tags,
-        params Riddle[] riddles)
-    {
-        var tagSet = Split(tags, ',');
-        foreach (var riddle in riddles) tagSet.Add(riddle.Tag);
-        return new ObjectKind(name, code, centimetres, spot, Split(themes, ' '), tagSet, riddles);
-    }
-
-    /// <summary>Small bits that may be strewn about many times: no riddles, no tags.</summary>
-    private static ObjectKind Bit(string name, string code, float centimetres, string themes) =>
-        K(name, code, centimetres, Spot.Stand, themes, "") with { Clutter = true };
-
-    private static Riddle Q(string tag, string shortText, string lead, string answer) => new(tag, shortText, lead, answer);
-
-    private static HashSet<string> Split(string text, char separator) =>
-        [.. text.Split(separator, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
 }
