@@ -102,17 +102,29 @@ public sealed class ScenePlannerTests
             QuestionForm.Size => question.Text.Short.Contains("biggest", StringComparison.Ordinal)
                 ? Area(answer) > 1.8f * Area(decoy)
                 : Area(decoy) > 1.8f * Area(answer),
-            QuestionForm.Neighbour => Nearest(plan, answer) is { } landmark && Nearest(plan, decoy)?.Kind != landmark.Kind,
+            QuestionForm.Neighbour => Landmarks(plan, question) is { Count: > 0 } landmarks &&
+                                      landmarks.Any(l => Gap(answer, l) <= 30) &&
+                                      landmarks.All(l => Gap(decoy, l) > l.Bounds.Width),
             _ => answer.Surface.Place != decoy.Surface.Place,
         };
     }
 
     private static string? ColourOf(Placement p) => p.Kind.Colour ?? ColourTurn.NameAfter(Art.Of(p.Kind), p.HueShift);
 
-    // The nearest non-clutter neighbour on the same surface.
-    private static Placement? Nearest(ScenePlan plan, Placement p) => plan.Placements
-        .Where(o => o != p && o.Surface == p.Surface && o.Role != PlacementRole.Clutter && o.Kind.Noun != p.Kind.Noun)
-        .MinBy(o => MathF.Abs(o.Bounds.MidX - p.Bounds.MidX));
+    // What "next to the …" names.
+    private static List<Placement> Landmarks(ScenePlan plan, AskedQuestion question)
+    {
+        var noun = question.Text.Short[(question.Text.Short.IndexOf("next to the ", StringComparison.Ordinal) + 12)..^1];
+        return [.. plan.Placements.Where(p => p.Kind.Noun == noun)];
+    }
+
+    // Distance between two boxes, 0 when they touch or overlap.
+    private static float Gap(Placement a, Placement b)
+    {
+        var dx = Math.Max(0, Math.Max(a.Bounds.Left - b.Bounds.Right, b.Bounds.Left - a.Bounds.Right));
+        var dy = Math.Max(0, Math.Max(a.Bounds.Top - b.Bounds.Bottom, b.Bounds.Top - a.Bounds.Bottom));
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
 
     private static float Visible(ScenePlan plan, Placement item)
     {

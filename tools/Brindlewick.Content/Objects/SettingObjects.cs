@@ -283,11 +283,11 @@ internal static class SettingObjects
     private static IEnumerable<ObjectKind> Clutter() =>
     [
         Bit("sweet", "1f36c", 4f, "toyshop market cabin station beach"),
-        Bit("star sticker", "2b50", 3f, "toyshop museum"),
+        Bit("star sticker", "2b50", 3f, "toyshop museum library"),
         Bit("glitter star", "1f31f", 3f, "toyshop cabin"),
         Bit("chess pawn", "265f", 4f, "toyshop library museum cabin attic"),
         Bit("mahjong tile", "1f004", 3f, "toyshop museum"),
-        Bit("playing card", "1f0cf", 8f, "toyshop attic cabin station"),
+        Bit("playing card", "1f0cf", 8f, "toyshop attic cabin station library"),
         Bit("ribbon bow", "1f380", 7f, "toyshop attic market"),
         Bit("rosette", "1f3f5", 6f, "toyshop museum market"),
         Bit("confetti ball", "1f38a", 8f, "toyshop"),

@@ -47,6 +47,8 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
         QuestionForm.Riddle => k.Riddles.Count > 0 && Family(k).Count == 1,
         QuestionForm.Colour => k.Recolour && k.Colour is null || Family(k).Select(f => f.Colour).OfType<string>().Distinct().Count() > 1,
         QuestionForm.State => k.State is not null && Family(k).Select(f => f.State).OfType<string>().Distinct().Count() > 1,
+        // Side by side means on one line: things that hang or fly have none.
+        QuestionForm.Neighbour => k.Spot == Spot.Stand && Family(k).Count == 1,
         _ => Family(k).Count == 1,
     });
 
@@ -140,7 +142,8 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
             if (Answer(kind, answerScale, 0) is not { } answer) return null;
-            var decoy = Decoy(kind, decoyScale, 0, _ => true, near: answer);
+            // Side by side on one surface, so that the two are compared at the same depth.
+            var decoy = Decoy(kind, decoyScale / answerScale, 0, s => s == answer.Surface, near: answer);
             if (decoy is null)
             {
                 Scene.Remove(answer);
@@ -164,7 +167,7 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
     private AskedQuestion? Neighbour(ObjectKind kind)
     {
         var landmarks = pool.Where(k => !k.Clutter && k.Noun != kind.Noun && Family(k).Count == 1 &&
-                                        !Scene.IsReserved(k) && k.Spot == kind.Spot && k.Centimetres >= 10).ToList();
+                                        !Scene.IsReserved(k) && k.Spot == Spot.Stand && k.Centimetres >= 10).ToList();
         if (landmarks.Count == 0) return null;
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
@@ -254,7 +257,10 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
                 var side = placer.Random.Chance(0.5) ? -1 : 1;
                 x = near.Bounds.MidX + side * (near.Bounds.Width + placer.Random.Range(20, 160));
             }
-            var decoy = placer.OnSurface(kind, surface, Placer.InkLength(kind, surface) * scale,
+            var length = near is not null && surface == near.Surface && kind == near.Kind
+                ? Math.Max(near.Bounds.Width, near.Bounds.Height) * scale
+                : Placer.InkLength(kind, surface) * scale;
+            var decoy = placer.OnSurface(kind, surface, length,
                 placer.Random.Range(-10, 10), PlacementRole.Decoy, x, hueShift);
             if (decoy is null) continue;
             if (awayFrom is not null && Distance(decoy, awayFrom) < 3 * Math.Max(awayFrom.Bounds.Width, decoy.Bounds.Width))
