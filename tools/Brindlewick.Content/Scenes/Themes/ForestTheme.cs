@@ -21,7 +21,7 @@ internal sealed class ForestTheme() : Theme("forest", "Forest")
         var log = logLeft ? new SKRect(80, 680, 620, 760) : new SKRect(1300, 680, 1840, 760);
         var stump = logLeft ? new SKRect(1520, 640, 1760, 760) : new SKRect(160, 640, 400, 760);
         var trunks = Enumerable.Range(0, 5).Select(i => 120 + i * 420 + random.Range(-60, 60)).ToArray();
-        var hollow = new Container(logLeft ? new SKRect(1080, 830, 1420, 912) : new SKRect(500, 830, 840, 912), ContainerStyle.Hull, new SKColor(120, 84, 56));
+        var hollow = new Container(logLeft ? new SKRect(1080, 830, 1420, 912) : new SKRect(500, 830, 840, 912), ContainerStyle.Log, new SKColor(120, 84, 56));
         var basket = new Container(logLeft ? new SKRect(660, 840, 830, 916) : new SKRect(1090, 840, 1260, 916), ContainerStyle.Basket, new SKColor(190, 140, 80));
         var birdBox = new Container(SKRect.Create(trunks[2] - 60, 330, 120, 60), ContainerStyle.Box, new SKColor(150, 110, 70));
         Container[] containers = [hollow, basket, birdBox];
@@ -60,13 +60,15 @@ internal sealed class ForestTheme() : Theme("forest", "Forest")
                     ground.FillType = SKPathFillType.EvenOdd;
                     Fill.PathVertical(canvas, ground, new SKColor(120, 150, 70), new SKColor(80, 110, 50));
                 }
+                // Mist lies where the far trees meet the glade, in front of them and behind the near trunks.
+                Fill.Haze(canvas, new SKRect(0, Ground - 80, 1920, Ground), new SKColor(240, 230, 200), 0, 110);
+                Fill.Haze(canvas, new SKRect(0, Ground, 1920, Ground + 90), new SKColor(240, 230, 200), 110, 0);
                 foreach (var x in trunks)
                     Trunk(canvas, x, paintRandom.Range(60, 90));
                 Nature.Canopy(canvas, new SKPoint(300, 40), 380, new SKColor(60, 110, 60), paintRandom);
                 Nature.Canopy(canvas, new SKPoint(1600, 30), 420, new SKColor(60, 110, 60), paintRandom);
                 Log(canvas, log);
                 Stump(canvas, stump);
-                Fill.Haze(canvas, new SKRect(0, Ground - 40, 1920, Ground + 120), new SKColor(230, 220, 180), 90, 0);
                 foreach (var container in containers) container.PaintBack(canvas);
             },
             PaintForeground = Fill.Recorded(canvas =>

@@ -29,7 +29,7 @@ internal sealed class HarbourTheme() : Theme("harbour", "Harbour")
         var barrelX = shackLeft ? random.Range(560, 800) : random.Range(1100, 1340);
         var crate = new SKRect(crateX, 720, crateX + 260, 900);
         var barrel = new SKRect(barrelX, 740, barrelX + 150, 900);
-        var dinghy = new Container(shackLeft ? new SKRect(1000, 600, 1300, 666) : new SKRect(620, 600, 920, 666), ContainerStyle.Hull,
+        var dinghy = new Container(shackLeft ? new SKRect(1020, 530, 1260, 584) : new SKRect(660, 530, 900, 584), ContainerStyle.Hull,
             random.Pick<SKColor>([new(200, 80, 60), new(60, 120, 160), new(230, 200, 90)]));
         var fishCrate = new Container(shackLeft ? new SKRect(960, 810, 1190, 916) : new SKRect(730, 810, 960, 916), ContainerStyle.Crate, Fill.Shade(wood, 1.2f));
         var basket = new Container(shackLeft ? new SKRect(1660, 830, 1840, 916) : new SKRect(80, 830, 260, 916), ContainerStyle.Basket, new SKColor(190, 150, 90));
@@ -80,8 +80,9 @@ internal sealed class HarbourTheme() : Theme("harbour", "Harbour")
             }),
             Surfaces =
             [
-                new Surface("on the water", new SKRect(shackLeft ? 460 : 40, 440, shackLeft ? 1880 : 1460, 600), Spot.Stand, 0.8f, Water: true),
-                dinghy.Inside("in the dinghy", 0.8f, 110),
+                .. Clearance.Between(new SKRect(shackLeft ? 460 : 40, 440, shackLeft ? 1880 : 1460, 600), dinghy.Front)
+                    .Select(sea => new Surface("on the water", sea, Spot.Stand, 0.8f, Water: true)),
+                dinghy.Inside("in the dinghy", 0.7f, 100),
                 fishCrate.Inside("in the fish crate", 1f),
                 basket.Inside("in the fish basket", 1f, 110),
                 .. Clearance.Between(new SKRect(40, 560, 1880, 800), crate, barrel)
