@@ -15,7 +15,7 @@ internal sealed class PassingTrain(SKRect region, SKColor body, int carriages, b
 
     public void Draw(SKCanvas canvas, float phase)
     {
-        var height = Region.Height * 0.8f;
+        var height = Region.Height * 0.7f;
         var carriage = height * 2.6f;
         var length = carriage * (carriages + 1) + 10 * carriages;
         var travel = Region.Width + length;
