@@ -12,7 +12,6 @@ namespace Brindlewick.Content.Scenes.Themes;
 /// </summary>
 internal sealed class AtticTheme() : Theme("attic", "Attic")
 {
-    private const float FloorY = 905;
 
     private static readonly SKColor[] Woods = [new(150, 104, 66), new(128, 90, 60), new(168, 120, 80)];
 
@@ -82,7 +81,7 @@ internal sealed class AtticTheme() : Theme("attic", "Attic")
                 laundry.Inside("in the laundry basket", 1f, 110),
                 .. Clearance.Between(new SKRect(40, 700, 1880, 872), trunk, stack)
                     .Select(back => new Surface("by the wall", back, Spot.Stand, 0.88f)),
-                .. Clearance.Between(new SKRect(40, 760, 1880, FloorY), box.Front, laundry.Front)
+                .. Clearance.Between(new SKRect(40, 760, 1880, Clearance.FrontLine), box.Front, laundry.Front)
                     .Select(floor => new Surface("on the floorboards", floor, Spot.Stand, 1f)),
             ],
             Motions = motions,

@@ -14,7 +14,6 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
 {
     private const float Horizon = 430;
     private const float Shore = 640;
-    private const float FloorY = 905;
 
     public override IReadOnlySet<string> Borrows { get; } = new HashSet<string>
     {
@@ -92,7 +91,7 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
                 picnic.Inside("in the picnic basket", 0.9f, 110),
                 coolBox.Inside("in the cool box", 1f, 110),
                 new Surface("behind the rocks", SKRect.Inflate(rocks, -30, 0) with { Top = 700, Bottom = rocks.Top + 30 }, Spot.Stand, 0.95f),
-                .. Clearance.Between(new SKRect(30, 760, 1890, FloorY), rocks, coolBox.Front, side.Rect(520, 820, 680, 910))
+                .. Clearance.Between(new SKRect(30, 760, 1890, Clearance.FrontLine), rocks, coolBox.Front, side.Rect(520, 820, 680, 910))
                     .Select(front => new Surface("on the sand", front, Spot.Stand, 1f)),
             ],
             Motions = motions,
