@@ -45,7 +45,7 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
             new DriftingClouds(new SKRect(0, 60, 1920, Horizon - 60), 4, new SKColor(255, 250, 240, 220), random),
             new PassingBird(new SKRect(0, 140, 1920, 300), 22, new SKColor(250, 250, 250), side.Left),
             new PassingBird(new SKRect(0, 220, 1920, 360), 16, new SKColor(240, 240, 240), !side.Left),
-            new SwayingFronds(palmTop, 8, 170, 3.4f, new SKColor(70, 140, 60), random),
+            new SwayingFronds(palmTop, 9, 230, 3.6f, new SKColor(70, 140, 60), random),
         ];
 
         return new SceneLayout

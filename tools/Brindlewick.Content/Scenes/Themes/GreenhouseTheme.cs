@@ -112,7 +112,7 @@ internal sealed class GreenhouseTheme() : Theme("greenhouse", "Greenhouse")
             ],
             Motions = motions,
             KeepClear = Clearance.Of(motions, pond),
-            Light = new SceneLight(new SKColor(240, 255, 236), side.Sign * 0.5f, 60, new SKColor(220, 240, 225), 0.35f),
+            Light = new SceneLight(new SKColor(240, 255, 236), -side.Sign * 0.5f, 60, new SKColor(220, 240, 225), 0.35f),
             Vignette = 70,
         };
     }

@@ -103,7 +103,7 @@ internal sealed class ToyShopTheme() : Theme("toyshop", "Toy Shop")
             ],
             Motions = motions,
             KeepClear = Clearance.Of(motions, glass),
-            Light = new SceneLight(new SKColor(255, 236, 212), -side.Sign * 0.4f, 70, new SKColor(250, 220, 200), 0.3f),
+            Light = new SceneLight(new SKColor(255, 236, 212), side.Sign * 0.4f, 70, new SKColor(250, 220, 200), 0.3f),
             Vignette = 90,
         };
     }
