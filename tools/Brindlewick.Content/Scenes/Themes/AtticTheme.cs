@@ -79,9 +79,9 @@ internal sealed class AtticTheme() : Theme("attic", "Attic")
                 new Surface("on the washing line", new SKRect(line.Left + 20, line.Top + 8, line.Right - 20, line.Top + 150), Spot.Hang, 0.84f),
                 box.Inside("in the cardboard box", 1f, 120),
                 laundry.Inside("in the laundry basket", 1f, 110),
-                .. Clearance.Between(new SKRect(40, 700, 1880, 872), trunk, stack)
+                .. Clearance.Between(new SKRect(40, 600, 1880, 872), trunk, stack)
                     .Select(back => new Surface("by the wall", back, Spot.Stand, 0.88f)),
-                .. Clearance.Between(new SKRect(40, 760, 1880, Clearance.FrontLine), box.Front, laundry.Front)
+                .. Clearance.Between(new SKRect(40, 560, 1880, Clearance.FrontLine), box.Front, laundry.Front)
                     .Select(floor => new Surface("on the floorboards", floor, Spot.Stand, 1f)),
             ],
             Motions = motions,

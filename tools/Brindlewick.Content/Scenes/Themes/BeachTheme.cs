@@ -81,7 +81,7 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
             [
                 new Surface("on the sea", new SKRect(30, Horizon + 10, 1890, Shore - 90), Spot.Stand, 0.6f, Water: true),
                 new Surface("in the sky", side.Rect(80, 130, 1200, 360), Spot.Fly, 0.8f),
-                .. Clearance.Between(new SKRect(30, 520, 1890, Shore + 40), hut, boat.Front with { Left = boat.Front.Left - 40 })
+                .. Clearance.Between(new SKRect(30, 400, 1890, Shore + 40), hut, boat.Front with { Left = boat.Front.Left - 40 })
                     .Select(shore => new Surface("at the water's edge", shore, Spot.Stand, 0.74f)),
                 new Surface("in the beach hut", rows[0], Spot.Stand, 0.8f),
                 new Surface("on the hut floor", rows[1], Spot.Stand, 0.82f),
@@ -91,7 +91,7 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
                 picnic.Inside("in the picnic basket", 0.9f, 110),
                 coolBox.Inside("in the cool box", 1f, 110),
                 new Surface("behind the rocks", SKRect.Inflate(rocks, -30, 0) with { Top = 700, Bottom = rocks.Top + 30 }, Spot.Stand, 0.95f),
-                .. Clearance.Between(new SKRect(30, 760, 1890, Clearance.FrontLine), rocks, coolBox.Front, side.Rect(520, 820, 680, 910))
+                .. Clearance.Between(new SKRect(30, 520, 1890, Clearance.FrontLine), rocks, coolBox.Front, side.Rect(520, 820, 680, 910))
                     .Select(front => new Surface("on the sand", front, Spot.Stand, 1f)),
             ],
             Motions = motions,

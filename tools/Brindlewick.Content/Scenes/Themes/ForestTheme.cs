@@ -81,7 +81,7 @@ internal sealed class ForestTheme() : Theme("forest", "Forest")
                 new Surface("under the trees", new SKRect(40, 440, 1880, 640), Spot.Stand, 0.75f),
                 .. Clearance.Between(new SKRect(40, 620, 1880, 800), log, stump)
                     .Select(floor => new Surface("on the forest floor", floor, Spot.Stand, 0.9f)),
-                .. Clearance.Between(new SKRect(40, 720, 1880, Clearance.FrontLine), hollow.Front, basket.Front)
+                .. Clearance.Between(new SKRect(40, 520, 1880, Clearance.FrontLine), hollow.Front, basket.Front)
                     .Select(floor => new Surface("among the ferns", floor, Spot.Stand, 1f)),
                 hollow.Inside("in the hollow log", 1f),
                 basket.Inside("in the mushroom basket", 1f, 110),

@@ -79,7 +79,7 @@ internal sealed class GardenTheme() : Theme("garden", "Garden")
                 barrow.Inside("in the wheelbarrow", 0.95f),
                 trug.Inside("in the garden trug", 1f, 110),
                 tub.Inside("in the flower tub", 1f, 110),
-                .. Clearance.Between(new SKRect(40, 720, 1880, Clearance.FrontLine), barrow.Front, trug.Front, tub.Front)
+                .. Clearance.Between(new SKRect(40, 520, 1880, Clearance.FrontLine), barrow.Front, trug.Front, tub.Front)
                     .Select(grassStrip => new Surface("on the grass", grassStrip, Spot.Stand, 1f)),
                 new Surface("in the air", new SKRect(120, 150, 1800, 420), Spot.Fly, 0.9f),
             ],

@@ -85,9 +85,9 @@ internal sealed class HarbourTheme() : Theme("harbour", "Harbour")
                 dinghy.Inside("in the dinghy", 0.7f, 100),
                 fishCrate.Inside("in the fish crate", 1f),
                 basket.Inside("in the fish basket", 1f, 110),
-                .. Clearance.Between(new SKRect(40, 560, 1880, 800), crate, barrel)
+                .. Clearance.Between(new SKRect(40, 480, 1880, 800), crate, barrel)
                     .Select(back => new Surface("by the railing", back, Spot.Stand, 0.9f)),
-                .. Clearance.Between(new SKRect(40, 700, 1880, Clearance.FrontLine), fishCrate.Front, basket.Front)
+                .. Clearance.Between(new SKRect(40, 500, 1880, Clearance.FrontLine), fishCrate.Front, basket.Front)
                     .Select(front => new Surface("on the pier", front, Spot.Stand, 1f)),
                 new Surface("on the crate", new SKRect(crate.Left + 20, 560, crate.Right - 20, crate.Top + 4), Spot.Stand, 0.9f),
                 new Surface("on the barrel", new SKRect(barrel.Left + 20, 600, barrel.Right - 20, barrel.Top - 6), Spot.Stand, 0.85f),

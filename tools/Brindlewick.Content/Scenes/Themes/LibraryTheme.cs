@@ -51,7 +51,7 @@ internal sealed class LibraryTheme() : Theme("library", "Library")
         surfaces.Add(new Surface("on the desk", new SKRect(desk.Left + 20, 570, desk.Right - 20, desk.Top + 4), Spot.Stand, 0.92f));
         surfaces.Add(new Surface("on the windowsill", new SKRect(glass.Left - 10, glass.Bottom - 110, glass.Right + 10,
             glass.Bottom + 14), Spot.Stand, 0.7f));
-        surfaces.AddRange(Clearance.Between(new SKRect(40, 800, 1880, Clearance.FrontLine), crate.Front, bin.Front)
+        surfaces.AddRange(Clearance.Between(new SKRect(40, 600, 1880, Clearance.FrontLine), crate.Front, bin.Front)
             .Select(floor => new Surface("on the floor", floor, Spot.Stand, 1f)));
         surfaces.Add(new Surface("on the left wall", new SKRect(desk.Left + 10, 440, glass.Left - 40, 560), Spot.Hang, 0.8f));
         surfaces.Add(new Surface("on the right wall", new SKRect(glass.Right + 40, 440, desk.Right - 10, 560), Spot.Hang, 0.8f));

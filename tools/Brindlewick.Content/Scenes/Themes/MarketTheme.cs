@@ -46,7 +46,7 @@ internal sealed class MarketTheme() : Theme("market", "Market")
         surfaces.Add(crate.Inside("in the wooden crate", 1f));
         surfaces.Add(basket.Inside("in the wicker basket", 1f, 110));
         surfaces.Add(box.Inside("in the cardboard box", 1f, 110));
-        surfaces.AddRange(Clearance.Between(new SKRect(40, 760, 1880, Clearance.FrontLine), crate.Front, basket.Front, box.Front)
+        surfaces.AddRange(Clearance.Between(new SKRect(40, 520, 1880, Clearance.FrontLine), crate.Front, basket.Front, box.Front)
             .Select(cobbles => new Surface("on the cobbles", cobbles, Spot.Stand, 1f)));
         surfaces.Add(new Surface("in the air", new SKRect(100, 130, 1820, 230), Spot.Fly, 0.8f));
 

@@ -90,7 +90,7 @@ internal sealed class MuseumTheme() : Theme("museum", "Museum Hall")
                 .. Clearance.Between(new SKRect(30, 560, 1890, WallFoot + 30), caseLeft.Front with { Bottom = 800 }, caseRight.Front with { Bottom = 800 }, plinth, drawer.Front with { Top = 560 })
                     .Select(back => new Surface("by the wall", back, Spot.Stand, 0.8f)),
                 new Surface("behind the velvet rope", side.Rect(440, 640, 1540, ropeY - 20), Spot.Stand, 0.9f),
-                .. Clearance.Between(new SKRect(30, 800, 1890, Clearance.FrontLine), crate.Front)
+                .. Clearance.Between(new SKRect(30, 560, 1890, Clearance.FrontLine), crate.Front)
                     .Select(floor => new Surface("on the marble floor", floor, Spot.Stand, 1f)),
             ],
             Motions = motions,

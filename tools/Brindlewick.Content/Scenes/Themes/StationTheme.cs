@@ -99,7 +99,7 @@ internal sealed class StationTheme() : Theme("station", "Railway Station")
                 hamper.Inside("in the hamper", 1f, 110),
                 .. Clearance.Between(new SKRect(30, 520, 1890, PlatformY + 60), office, stand, bench with { Top = 600, Bottom = 900 })
                     .Select(edge => new Surface("by the yellow line", edge, Spot.Stand, 0.8f)),
-                .. Clearance.Between(new SKRect(30, 800, 1890, Clearance.FrontLine), trolley.Front, tub.Front, hamper.Front)
+                .. Clearance.Between(new SKRect(30, 560, 1890, Clearance.FrontLine), trolley.Front, tub.Front, hamper.Front)
                     .Select(floor => new Surface("on the platform", floor, Spot.Stand, 1f)),
             ],
             Motions = motions,
