@@ -87,7 +87,7 @@ internal sealed class AtticTheme() : Theme("attic", "Attic")
             Motions = motions,
             KeepClear = Clearance.Of(motions),
             Light = new SceneLight(new SKColor(255, 232, 200), 0.2f, 90, new SKColor(200, 170, 140), 0.35f),
-            Vignette = 130,
+            Vignette = 110,
         };
     }
 

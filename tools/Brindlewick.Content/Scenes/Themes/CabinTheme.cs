@@ -107,7 +107,7 @@ internal sealed class CabinTheme() : Theme("cabin", "Winter Cabin")
             Motions = motions,
             KeepClear = Clearance.Of(motions, opening, glass),
             Light = new SceneLight(new SKColor(255, 226, 190), -side.Sign * 0.7f, 90, new SKColor(150, 110, 100), 0.25f),
-            Vignette = 140,
+            Vignette = 110,
         };
     }
 

@@ -67,7 +67,7 @@ internal sealed class MarketTheme() : Theme("market", "Market")
             {
                 var paintRandom = new SeededRandom(paintSeed);
                 for (var i = 0; i < houses.Length; i++)
-                    House(canvas, SKRect.Create(i * 320, 120 + paintRandom.Range(0, 60), 320, 700), houses[i]);
+                    House(canvas, SKRect.Create(i * 320, 120 + paintRandom.Range(0, 60), 320, 700), houses[i], paintRandom);
                 Cobbles(canvas, new SKRect(0, 760, 1920, 1080), paintRandom);
                 for (var i = 0; i < stalls.Length; i++) Stall(canvas, stalls[i], awnings[i].Color);
                 SoupPot(canvas, soup);
@@ -96,17 +96,28 @@ internal sealed class MarketTheme() : Theme("market", "Market")
         Fill.RoundRect(canvas, new SKRect(top.X - 66, top.Y - 6, top.X + 66, top.Y + 8), 6, new SKColor(90, 50, 40));
     }
 
-    private static void House(SKCanvas canvas, SKRect rect, SKColor color)
+    private static void House(SKCanvas canvas, SKRect rect, SKColor color, SeededRandom random)
     {
         Fill.Vertical(canvas, rect, color, Fill.Shade(color, 0.85f));
+        Fill.Mottle(canvas, rect, color, 6, random);
+        Fill.Solid(canvas, new SKRect(rect.Right - 70, rect.Top - 110, rect.Right - 40, rect.Top - 20), new SKColor(130, 70, 55));
         using var roof = new SKPathBuilder();
         roof.MoveTo(rect.Left - 10, rect.Top + 10);
         roof.LineTo(rect.MidX, rect.Top - 80);
         roof.LineTo(rect.Right + 10, rect.Top + 10);
         roof.Close();
-        Fill.Path(canvas, roof, new SKColor(150, 80, 60));
+        Fill.PathVertical(canvas, roof, new SKColor(170, 90, 66), new SKColor(130, 66, 50));
+        Fill.Haze(canvas, new SKRect(rect.Left, rect.Top + 10, rect.Right, rect.Top + 50), new SKColor(40, 20, 10), 80, 0);
         for (var x = rect.Left + 50; x < rect.Right - 60; x += 120)
-            Fill.RoundRect(canvas, SKRect.Create(x, rect.Top + 60, 70, 90), 8, new SKColor(90, 120, 150));
+        {
+            var window = SKRect.Create(x, rect.Top + 60, 70, 90);
+            Fill.Vertical(canvas, window, new SKColor(110, 140, 170), new SKColor(70, 100, 130));
+            Fill.Outline(canvas, window, 4, new SKColor(250, 246, 236), 5);
+            Fill.Line(canvas, new SKPoint(window.MidX, window.Top), new SKPoint(window.MidX, window.Bottom), new SKColor(250, 246, 236), 4);
+            Fill.Solid(canvas, new SKRect(window.Left - 8, window.Bottom, window.Right + 8, window.Bottom + 10), Fill.Shade(color, 0.7f));
+            foreach (var shutter in new[] { window.Left - 22, window.Right + 4 })
+                Fill.Solid(canvas, new SKRect(shutter, window.Top, shutter + 18, window.Bottom), Fill.Shade(color, 0.6f));
+        }
     }
 
     private static void Cobbles(SKCanvas canvas, SKRect rect, SeededRandom random)
