@@ -10,7 +10,7 @@ internal sealed class BlinkingLights(float left, float right, float y, float sag
 
     public MotionLayer Layer => MotionLayer.Front;
 
-    public SKRect Region { get; } = new(left - 14, y - 14, right + 14, y + sag + 24);
+    public SKRect Region { get; } = new(left - 16, y - 14, right + 16, y + sag + 27);
 
     public void Draw(SKCanvas canvas, float phase)
     {

@@ -16,7 +16,7 @@ internal sealed class Flames : IMotion
             .Select(i => (bed.Left + bed.Width * (i + 0.5f) / count + random.Range(-8, 8), bed.Width / count * random.Range(1.1f, 1.6f),
                 bed.Height * random.Range(0.55f, 1f), random.Range(0, 1), random.Next(5, 11)))
             .ToArray();
-        Region = SKRect.Inflate(bed, bed.Width * 0.12f, 4);
+        Region = SKRect.Inflate(bed, bed.Width / count + 10, 4);
     }
 
     public MotionLayer Layer => MotionLayer.Front;
@@ -32,7 +32,7 @@ internal sealed class Flames : IMotion
             var t = (phase * beat + offset) * MathF.Tau;
             var h = height * (0.72f + 0.2f * MathF.Sin(t) + 0.08f * MathF.Sin(t * 3)) * (layer == 0 ? 1 : 0.55f);
             var w = width * (layer == 0 ? 0.5f : 0.3f);
-            var lean = MathF.Sin(t * 0.5f + offset) * width * 0.25f;
+            var lean = MathF.Sin(t + offset * 3) * width * 0.25f;
             using var path = new SKPathBuilder();
             path.MoveTo(x - w, baseY);
             path.CubicTo(x - w * 1.1f, baseY - h * 0.5f, x + lean - w * 0.2f, baseY - h * 0.7f, x + lean, baseY - h);

@@ -15,7 +15,7 @@ internal sealed class PassingTrain(SKRect region, SKColor body, int carriages, b
 
     public void Draw(SKCanvas canvas, float phase)
     {
-        var height = Region.Height * 0.8f;
+        var height = Region.Height * 0.7f;
         var carriage = height * 2.6f;
         var length = carriage * (carriages + 1) + 10 * carriages;
         var travel = Region.Width + length;
@@ -31,6 +31,7 @@ internal sealed class PassingTrain(SKRect region, SKColor body, int carriages, b
             var box = new SKRect(left, rail - height, left + carriage, rail - height * 0.18f);
             var colour = engine ? Fill.Shade(body, 0.7f) : body;
             Fill.RoundRect(canvas, box, height * 0.14f, colour);
+            Fill.RoundRect(canvas, new SKRect(box.Left + 4, box.Top, box.Right - 4, box.Top + height * 0.1f), height * 0.05f, Fill.Shade(colour, 1.3f));
             Fill.Solid(canvas, new SKRect(box.Left, box.Bottom - height * 0.12f, box.Right, box.Bottom), Fill.Shade(colour, 0.6f));
             if (engine)
             {

@@ -12,6 +12,7 @@ internal enum ContainerStyle
     Box,
     Case,
     Hull,
+    Log,
 }
 
 /// <summary>
@@ -38,6 +39,7 @@ internal sealed record Container(SKRect Front, ContainerStyle Style, SKColor Col
             case ContainerStyle.Basket:
             case ContainerStyle.Planter:
             case ContainerStyle.Hull:
+            case ContainerStyle.Log:
                 Fill.Oval(canvas, new SKRect(f.Left + 4, f.Top - f.Height * 0.22f, f.Right - 4, f.Top + f.Height * 0.3f),
                     Style == ContainerStyle.Planter ? new SKColor(70, 48, 32) : dark);
                 break;
@@ -72,6 +74,7 @@ internal sealed record Container(SKRect Front, ContainerStyle Style, SKColor Col
             case ContainerStyle.Drawer: PaintDrawer(canvas, f); break;
             case ContainerStyle.Case: PaintCase(canvas, f); break;
             case ContainerStyle.Hull: PaintHull(canvas, f); break;
+            case ContainerStyle.Log: PaintLog(canvas, f); break;
         }
     }
 
@@ -190,5 +193,21 @@ internal sealed record Container(SKRect Front, ContainerStyle Style, SKColor Col
         canvas.Restore();
         Fill.Line(canvas, new SKPoint(f.Left - f.Width * 0.06f, f.Top - 6), new SKPoint(f.Right + f.Width * 0.06f, f.Top - 12),
             Fill.Shade(Color, 0.55f), 7);
+    }
+
+    private void PaintLog(SKCanvas canvas, SKRect f)
+    {
+        using (var body = new SKPathBuilder())
+        {
+            body.AddRoundRect(new SKRect(f.Left, f.Top - 8, f.Right, f.Bottom), f.Height * 0.45f, f.Height * 0.45f);
+            Fill.PathVertical(canvas, body, Fill.Shade(Color, 1.1f), Fill.Shade(Color, 0.65f));
+        }
+        for (var i = 1; i <= 3; i++)
+        {
+            var y = f.Top + f.Height * i / 4f;
+            Fill.Line(canvas, new SKPoint(f.Left + f.Height * 0.4f, y), new SKPoint(f.Right - f.Height * 0.6f, y + 3), Fill.Shade(Color, 0.6f), 3);
+        }
+        Fill.Oval(canvas, new SKRect(f.Right - f.Height * 0.7f, f.Top - 8, f.Right, f.Bottom), Fill.Shade(Color, 0.45f));
+        Fill.Oval(canvas, new SKRect(f.Right - f.Height * 0.62f, f.Top, f.Right - f.Height * 0.08f, f.Bottom - 8), Fill.Shade(Color, 0.25f));
     }
 }

@@ -12,7 +12,6 @@ namespace Brindlewick.Content.Scenes.Themes;
 /// </summary>
 internal sealed class AtticTheme() : Theme("attic", "Attic")
 {
-    private const float FloorY = 905;
 
     private static readonly SKColor[] Woods = [new(150, 104, 66), new(128, 90, 60), new(168, 120, 80)];
 
@@ -80,15 +79,15 @@ internal sealed class AtticTheme() : Theme("attic", "Attic")
                 new Surface("on the washing line", new SKRect(line.Left + 20, line.Top + 8, line.Right - 20, line.Top + 150), Spot.Hang, 0.84f),
                 box.Inside("in the cardboard box", 1f, 120),
                 laundry.Inside("in the laundry basket", 1f, 110),
-                .. Clearance.Between(new SKRect(40, 700, 1880, 872), trunk, stack)
+                .. Clearance.Between(new SKRect(40, 600, 1880, 872), trunk, stack)
                     .Select(back => new Surface("by the wall", back, Spot.Stand, 0.88f)),
-                .. Clearance.Between(new SKRect(40, 760, 1880, FloorY), box.Front, laundry.Front)
+                .. Clearance.Between(new SKRect(40, 560, 1880, Clearance.FrontLine), box.Front, laundry.Front)
                     .Select(floor => new Surface("on the floorboards", floor, Spot.Stand, 1f)),
             ],
             Motions = motions,
             KeepClear = Clearance.Of(motions),
             Light = new SceneLight(new SKColor(255, 232, 200), 0.2f, 90, new SKColor(200, 170, 140), 0.35f),
-            Vignette = 130,
+            Vignette = 110,
         };
     }
 

@@ -14,7 +14,6 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
 {
     private const float Horizon = 430;
     private const float Shore = 640;
-    private const float FloorY = 905;
 
     public override IReadOnlySet<string> Borrows { get; } = new HashSet<string>
     {
@@ -35,7 +34,8 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
         var coolBox = new Container(side.Rect(1250, 820, 1420, 914), ContainerStyle.Box, new SKColor(80, 150, 210));
         var rocks = side.Rect(30, 850, 430, 1010);
         Container[] containers = [boat, picnic, coolBox];
-        var rows = Furniture.ShelfRows(inside, 2);
+        var rows = Furniture.ShelfRows(inside, 3);
+        var tower = side.Rect(40, 470, 250, 690);
         var palmTop = side.Point(1320, -10);
         var paintSeed = random.NextULong();
 
@@ -46,7 +46,7 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
             new DriftingClouds(new SKRect(0, 60, 1920, Horizon - 60), 4, new SKColor(255, 250, 240, 220), random),
             new PassingBird(new SKRect(0, 140, 1920, 300), 22, new SKColor(250, 250, 250), side.Left),
             new PassingBird(new SKRect(0, 220, 1920, 360), 16, new SKColor(240, 240, 240), !side.Left),
-            new SwayingFronds(palmTop, 8, 170, 3.4f, new SKColor(70, 140, 60), random),
+            new SwayingFronds(palmTop, 9, 230, 3.6f, new SKColor(70, 140, 60), random),
         ];
 
         return new SceneLayout
@@ -66,7 +66,8 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
                 var paintRandom = new SeededRandom(paintSeed);
                 Sand(canvas, sand, paintRandom);
                 Hut(canvas, hut, inside, stripe);
-                Furniture.Shelves(canvas, inside, 2, new SKColor(210, 190, 160));
+                Furniture.Shelves(canvas, inside, 3, new SKColor(210, 190, 160));
+                LifeguardTower(canvas, tower, stripe);
                 Furniture.PegRail(canvas, hut.Left + 14, inside.Left - 10, 400, new SKColor(210, 190, 160), 60);
                 Blanket(canvas, blanket, stripe);
                 Sandcastle(canvas, side.Point(600, 900), sand);
@@ -82,17 +83,19 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
             [
                 new Surface("on the sea", new SKRect(30, Horizon + 10, 1890, Shore - 90), Spot.Stand, 0.6f, Water: true),
                 new Surface("in the sky", side.Rect(80, 130, 1200, 360), Spot.Fly, 0.8f),
-                .. Clearance.Between(new SKRect(30, 520, 1890, Shore + 40), hut, boat.Front with { Left = boat.Front.Left - 40 })
+                .. Clearance.Between(new SKRect(30, 400, 1890, Shore + 40), hut, tower, boat.Front with { Left = boat.Front.Left - 40 })
                     .Select(shore => new Surface("at the water's edge", shore, Spot.Stand, 0.74f)),
-                new Surface("in the beach hut", rows[0], Spot.Stand, 0.8f),
-                new Surface("on the hut floor", rows[1], Spot.Stand, 0.82f),
+                new Surface("on the hut's top shelf", rows[0], Spot.Stand, 0.78f),
+                new Surface("in the beach hut", rows[1], Spot.Stand, 0.8f),
+                new Surface("on the hut floor", rows[2], Spot.Stand, 0.82f),
+                new Surface("on the lifeguard tower", new SKRect(tower.Left + 14, 320, tower.Right - 14, tower.Top + 2), Spot.Stand, 0.72f),
                 new Surface("on the hut's pegs", new SKRect(hut.Left + 20, 412, inside.Left - 16, 560), Spot.Hang, 0.82f),
                 boat.Inside("in the rowing boat", 0.86f),
                 new Surface("on the picnic blanket", new SKRect(blanket.Left + 20, 620, picnic.Front.Left - 10, blanket.MidY), Spot.Stand, 0.9f),
                 picnic.Inside("in the picnic basket", 0.9f, 110),
                 coolBox.Inside("in the cool box", 1f, 110),
                 new Surface("behind the rocks", SKRect.Inflate(rocks, -30, 0) with { Top = 700, Bottom = rocks.Top + 30 }, Spot.Stand, 0.95f),
-                .. Clearance.Between(new SKRect(30, 760, 1890, FloorY), rocks, coolBox.Front, side.Rect(520, 820, 680, 910))
+                .. Clearance.Between(new SKRect(30, 520, 1890, Clearance.FrontLine), rocks, coolBox.Front, side.Rect(520, 820, 680, 910))
                     .Select(front => new Surface("on the sand", front, Spot.Stand, 1f)),
             ],
             Motions = motions,
@@ -144,6 +147,20 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
         Fill.Outline(canvas, SKRect.Inflate(inside, 10, 10), 4, new SKColor(250, 248, 240), 12);
     }
 
+    private static void LifeguardTower(SKCanvas canvas, SKRect tower, SKColor stripe)
+    {
+        var wood = new SKColor(200, 170, 130);
+        Fill.Shadow(canvas, new SKRect(tower.Left - 10, tower.Bottom - 12, tower.Right + 30, tower.Bottom + 14), 110);
+        foreach (var x in new[] { tower.Left + 10, tower.Right - 24 })
+            Fill.Vertical(canvas, new SKRect(x, tower.Top, x + 14, tower.Bottom), wood, Fill.Shade(wood, 0.7f));
+        Fill.Line(canvas, new SKPoint(tower.Left + 17, tower.Top + 40), new SKPoint(tower.Right - 17, tower.Bottom - 20), Fill.Shade(wood, 0.75f), 8);
+        Fill.Line(canvas, new SKPoint(tower.Right - 17, tower.Top + 40), new SKPoint(tower.Left + 17, tower.Bottom - 20), Fill.Shade(wood, 0.75f), 8);
+        Wood.Board(canvas, new SKRect(tower.Left - 6, tower.Top, tower.Right + 6, tower.Top + 10), wood, 14);
+        foreach (var x in new[] { tower.Left + 4, tower.Right - 12 })
+            Fill.Solid(canvas, new SKRect(x, tower.Top - 200, x + 8, tower.Top), Fill.Shade(wood, 0.8f));
+        Fill.Vertical(canvas, new SKRect(tower.Left - 20, tower.Top - 220, tower.Right + 20, tower.Top - 190), stripe, Fill.Shade(stripe, 0.75f));
+    }
+
     private static void Blanket(SKCanvas canvas, SKRect blanket, SKColor stripe)
     {
         Fill.Shadow(canvas, SKRect.Inflate(blanket, 10, 0) with { Top = blanket.Bottom - 8, Bottom = blanket.Bottom + 12 }, 90);
@@ -165,17 +182,22 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
 
     private static void Sandcastle(SKCanvas canvas, SKPoint at, SKColor sand)
     {
-        Fill.Shadow(canvas, new SKRect(at.X - 90, at.Y - 12, at.X + 90, at.Y + 12), 100);
-        var wall = Fill.Shade(sand, 0.92f);
-        Fill.Vertical(canvas, new SKRect(at.X - 70, at.Y - 60, at.X + 70, at.Y), wall, Fill.Shade(wall, 0.8f));
-        foreach (var dx in new[] { -70f, 30f })
+        Fill.Shadow(canvas, new SKRect(at.X - 90, at.Y - 12, at.X + 100, at.Y + 14), 120);
+        var wall = Fill.Shade(sand, 0.86f);
+        Fill.Vertical(canvas, new SKRect(at.X - 70, at.Y - 60, at.X + 70, at.Y), Fill.Shade(wall, 1.08f), Fill.Shade(wall, 0.78f));
+        foreach (var dx in new[] { -80f, 36f })
         {
-            Fill.Vertical(canvas, new SKRect(at.X + dx, at.Y - 110, at.X + dx + 40, at.Y), Fill.Shade(wall, 1.05f), Fill.Shade(wall, 0.8f));
+            var tower = new SKRect(at.X + dx, at.Y - 110, at.X + dx + 44, at.Y);
+            using var shader = SKShader.CreateLinearGradient(new SKPoint(tower.Left, 0), new SKPoint(tower.Right, 0),
+                [Fill.Shade(wall, 1.12f), Fill.Shade(wall, 0.72f)], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { Shader = shader, IsAntialias = true };
+            canvas.DrawRect(tower, paint);
             for (var i = 0; i < 3; i++)
-                Fill.Solid(canvas, new SKRect(at.X + dx + i * 15, at.Y - 122, at.X + dx + i * 15 + 10, at.Y - 108), wall);
+                Fill.Solid(canvas, new SKRect(tower.Left + i * 16, tower.Top - 14, tower.Left + i * 16 + 11, tower.Top), Fill.Shade(wall, 0.95f));
         }
-        Fill.Line(canvas, new SKPoint(at.X - 50, at.Y - 110), new SKPoint(at.X - 50, at.Y - 160), new SKColor(120, 90, 60), 3);
-        Fill.Path(canvas, Triangle(new SKPoint(at.X - 48, at.Y - 160), 30, 16), new SKColor(230, 80, 70));
+        Fill.RoundRect(canvas, new SKRect(at.X - 16, at.Y - 40, at.X + 16, at.Y), 14, Fill.Shade(wall, 0.55f));
+        Fill.Line(canvas, new SKPoint(at.X - 58, at.Y - 124), new SKPoint(at.X - 58, at.Y - 170), new SKColor(120, 90, 60), 3);
+        Fill.Path(canvas, Triangle(new SKPoint(at.X - 56, at.Y - 170), 30, 16), new SKColor(230, 80, 70));
     }
 
     private static SKPathBuilder Triangle(SKPoint top, float width, float height)

@@ -13,7 +13,6 @@ namespace Brindlewick.Content.Scenes.Themes;
 internal sealed class CabinTheme() : Theme("cabin", "Winter Cabin")
 {
     private const float WallFoot = 770;
-    private const float FloorY = 905;
 
     public override IReadOnlySet<string> Borrows { get; } = new HashSet<string>
     {
@@ -102,13 +101,13 @@ internal sealed class CabinTheme() : Theme("cabin", "Winter Cabin")
                 logBasket.Inside("in the log basket", 1f, 120),
                 knitting.Inside("in the knitting basket", 1f, 110),
                 chest.Inside("in the wooden chest", 1f),
-                .. Clearance.Between(new SKRect(30, 800, 1890, FloorY), logBasket.Front, knitting.Front, chest.Front, side.Rect(1190, 780, 1320, 905))
+                .. Clearance.Between(new SKRect(30, 600, 1890, Clearance.FrontLine), logBasket.Front, knitting.Front, chest.Front, side.Rect(1190, 780, 1320, 905))
                     .Select(floor => new Surface("on the floorboards", floor, Spot.Stand, 1f)),
             ],
             Motions = motions,
             KeepClear = Clearance.Of(motions, opening, glass),
-            Light = new SceneLight(new SKColor(255, 226, 190), side.Sign * 0.7f, 90, new SKColor(150, 110, 100), 0.25f),
-            Vignette = 140,
+            Light = new SceneLight(new SKColor(255, 226, 190), -side.Sign * 0.7f, 90, new SKColor(150, 110, 100), 0.25f),
+            Vignette = 110,
         };
     }
 

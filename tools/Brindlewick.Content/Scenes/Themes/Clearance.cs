@@ -5,6 +5,12 @@ namespace Brindlewick.Content.Scenes.Themes;
 internal static class Clearance
 {
     /// <summary>
+    /// Where objects on the nearest floor stand: low enough to be in front, high enough that a standing object's
+    /// clickable area stays above the screen's bottom band.
+    /// </summary>
+    public const float FrontLine = 900;
+
+    /// <summary>
     /// The front motions' regions and any other areas to keep free: a front motion must never pass over an object,
     /// decoration included.
     /// </summary>

@@ -6,7 +6,10 @@ using SkiaSharp;
 
 namespace Brindlewick.Content.Scenes.Themes;
 
-/// <summary>A back garden: rolling hills, a picket fence, trees, a garden table and a lawn in rows.</summary>
+/// <summary>
+/// A back garden: rolling hills, a picket fence with things hung on it, a tree, a garden table, a wheelbarrow, a
+/// trug and a flower tub on the lawn, and a paper windmill turning in the flower bed.
+/// </summary>
 internal sealed class GardenTheme() : Theme("garden", "Garden")
 {
     public override SceneLayout Compose(SeededRandom random)
@@ -20,6 +23,20 @@ internal sealed class GardenTheme() : Theme("garden", "Garden")
         var treeX = tableLeft ? random.Range(1450, 1750) : random.Range(170, 450);
         var paintSeed = random.NextULong();
         const float fenceY = 560;
+        var barrow = new Container(tableLeft ? new SKRect(1180, 800, 1460, 900) : new SKRect(460, 800, 740, 900), ContainerStyle.Crate, new SKColor(90, 150, 110));
+        var trug = new Container(tableLeft ? new SKRect(760, 840, 940, 916) : new SKRect(980, 840, 1160, 916), ContainerStyle.Basket, new SKColor(180, 130, 80));
+        var tub = new Container(tableLeft ? new SKRect(60, 836, 220, 916) : new SKRect(1700, 836, 1860, 916), ContainerStyle.Planter, new SKColor(200, 110, 70));
+        Container[] containers = [barrow, trug, tub];
+        var windmill = new SKPoint(tableLeft ? random.Range(900, 1100) : random.Range(800, 1000), fenceY - 40);
+
+        IMotion[] motions =
+        [
+            new DriftingClouds(new SKRect(0, 0, 1920, 400), 5, new SKColor(255, 255, 255, 230), random),
+            new PassingBird(new SKRect(0, 120, 1920, 330), 26, new SKColor(60, 60, 70), random.Chance(0.5)),
+            new PassingBird(new SKRect(0, 200, 1920, 400), 18, new SKColor(70, 70, 80), random.Chance(0.5)),
+            new SwayingGrass(0, 1920, 1080, Fill.Shade(grass, 0.8f), random),
+            new SpinningPinwheel(windmill, 40, [new(240, 90, 110), new(250, 200, 80), new(90, 160, 230), new(120, 200, 120)], 2),
+        ];
 
         return new SceneLayout
         {
@@ -43,22 +60,34 @@ internal sealed class GardenTheme() : Theme("garden", "Garden")
                     Nature.Flower(canvas, x, fenceY + 40, paintRandom.Range(30, 50),
                         paintRandom.Pick<SKColor>([new(240, 90, 110), new(250, 200, 80), new(170, 120, 230), new(255, 255, 255)]));
                 Props.Table(canvas, table, new SKColor(240, 236, 226), 880);
+                Fill.Line(canvas, windmill, new SKPoint(windmill.X, fenceY + 60), new SKColor(120, 90, 60), 5);
+                foreach (var container in containers) container.PaintBack(canvas);
+                Fill.Oval(canvas, new SKRect(barrow.Front.MidX - 30, barrow.Front.Bottom - 10, barrow.Front.MidX + 30, barrow.Front.Bottom + 50), new SKColor(50, 50, 50));
             },
+            PaintForeground = Fill.Recorded(canvas =>
+            {
+                foreach (var container in containers) container.PaintFront(canvas);
+            }),
             Surfaces =
             [
                 new Surface("on the garden table", new SKRect(table.Left + 20, 520, table.Right - 20, table.Top + 4), Spot.Stand, 0.9f),
-                new Surface("by the fence", new SKRect(40, 480, 1880, 660), Spot.Stand, 0.75f),
-                new Surface("on the lawn", new SKRect(40, 580, 1880, 760), Spot.Stand, 0.85f),
-                new Surface("on the lawn", new SKRect(40, 660, 1880, 840), Spot.Stand, 0.95f),
-                new Surface("on the grass", new SKRect(40, 720, 1880, 904), Spot.Stand, 1.05f),
+                new Surface("on the fence", new SKRect(40, fenceY - 110, 1880, fenceY - 10), Spot.Hang, 0.76f),
+                new Surface("by the fence", new SKRect(40, 480, 1880, 660), Spot.Stand, 0.76f),
+                .. Clearance.Between(new SKRect(40, 580, 1880, 760), table with { Bottom = 880 })
+                    .Select(lawn => new Surface("on the lawn", lawn, Spot.Stand, 0.85f)),
+                new Surface("on the lawn", new SKRect(40, 660, 1880, 840), Spot.Stand, 0.92f),
+                barrow.Inside("in the wheelbarrow", 0.95f),
+                trug.Inside("in the garden trug", 1f, 110),
+                tub.Inside("in the flower tub", 1f, 110),
+                .. Clearance.Between(new SKRect(40, 520, 1880, Clearance.FrontLine), barrow.Front, trug.Front, tub.Front)
+                    .Select(grassStrip => new Surface("on the grass", grassStrip, Spot.Stand, 1f)),
                 new Surface("in the air", new SKRect(120, 150, 1800, 420), Spot.Fly, 0.9f),
             ],
-            Motions =
-            [
-                new DriftingClouds(new SKRect(0, 0, 1920, 400), 5, new SKColor(255, 255, 255, 230), random),
-                new PassingBird(new SKRect(0, 120, 1920, 330), 26, new SKColor(60, 60, 70), random.Chance(0.5)),
-                new SwayingGrass(0, 1920, 1080, Fill.Shade(grass, 0.8f), random),
-            ],
+            Motions = motions,
+            KeepClear = Clearance.Of(motions),
+            Light = evening
+                ? new SceneLight(new SKColor(255, 226, 196), tableLeft ? 0.7f : -0.7f, 85, new SKColor(240, 200, 180), 0.35f)
+                : new SceneLight(new SKColor(255, 252, 240), tableLeft ? 0.6f : -0.6f, 70, new SKColor(200, 225, 240), 0.35f),
             Vignette = 50,
         };
     }

@@ -13,7 +13,6 @@ namespace Brindlewick.Content.Scenes.Themes;
 internal sealed class GreenhouseTheme() : Theme("greenhouse", "Greenhouse")
 {
     private const float LedgeY = 620;
-    private const float FloorY = 905;
 
     public override IReadOnlySet<string> Borrows { get; } = new HashSet<string>
     {
@@ -107,13 +106,13 @@ internal sealed class GreenhouseTheme() : Theme("greenhouse", "Greenhouse")
                 trough.Inside("in the planter", 1f),
                 crate.Inside("in the seed crate", 1f, 120),
                 pot.Inside("in the clay pot", 1f, 120),
-                .. Clearance.Between(new SKRect(30, 800, 1890, FloorY), pot.Front, trough.Front, crate.Front, pond)
+                .. Clearance.Between(new SKRect(30, 560, 1890, Clearance.FrontLine), pot.Front, trough.Front, crate.Front, pond)
                     .Select(floor => new Surface("on the path", floor, Spot.Stand, 1f)),
                 new Surface("on the brick wall", side.Rect(840, LedgeY + 24, 1500, 790), Spot.Hang, 0.85f),
             ],
             Motions = motions,
             KeepClear = Clearance.Of(motions, pond),
-            Light = new SceneLight(new SKColor(240, 255, 236), side.Sign * 0.5f, 60, new SKColor(220, 240, 225), 0.35f),
+            Light = new SceneLight(new SKColor(240, 255, 236), -side.Sign * 0.5f, 60, new SKColor(220, 240, 225), 0.35f),
             Vignette = 70,
         };
     }

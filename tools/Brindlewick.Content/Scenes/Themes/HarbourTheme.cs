@@ -6,7 +6,10 @@ using SkiaSharp;
 
 namespace Brindlewick.Content.Scenes.Themes;
 
-/// <summary>A fishing harbour: the open sea with glinting water, a lighthouse, a wooden pier with crates and barrels.</summary>
+/// <summary>
+/// A fishing harbour: waves rolling in under the lighthouse, a dinghy moored off a wooden pier, a fisherman's shack
+/// with a lamp swinging by its door, a barrel, a crate and baskets of the day's catch.
+/// </summary>
 internal sealed class HarbourTheme() : Theme("harbour", "Harbour")
 {
     private const float Horizon = 470;
@@ -26,7 +29,24 @@ internal sealed class HarbourTheme() : Theme("harbour", "Harbour")
         var barrelX = shackLeft ? random.Range(560, 800) : random.Range(1100, 1340);
         var crate = new SKRect(crateX, 720, crateX + 260, 900);
         var barrel = new SKRect(barrelX, 740, barrelX + 150, 900);
+        var dinghy = new Container(shackLeft ? new SKRect(1020, 530, 1260, 584) : new SKRect(660, 530, 900, 584), ContainerStyle.Hull,
+            random.Pick<SKColor>([new(200, 80, 60), new(60, 120, 160), new(230, 200, 90)]));
+        var fishCrate = new Container(shackLeft ? new SKRect(960, 810, 1190, 916) : new SKRect(730, 810, 960, 916), ContainerStyle.Crate, Fill.Shade(wood, 1.2f));
+        var basket = new Container(shackLeft ? new SKRect(1660, 830, 1840, 916) : new SKRect(80, 830, 260, 916), ContainerStyle.Basket, new SKColor(190, 150, 90));
+        Container[] containers = [dinghy, fishCrate, basket];
+        var lamp = new SKPoint(shackLeft ? shack.Right - 40 : shack.Left + 40, shack.Top + 20);
         var paintSeed = random.NextULong();
+
+        IMotion[] motions =
+        [
+            new DriftingClouds(new SKRect(0, 0, 1920, Horizon - 40), 4, new SKColor(255, 255, 255, 220), random),
+            new PassingBird(new SKRect(0, 140, 1920, 300), 24, new SKColor(250, 250, 250), random.Chance(0.5)),
+            new PassingBird(new SKRect(0, 220, 1920, 380), 18, new SKColor(240, 240, 240), random.Chance(0.5)),
+            new RollingWaves(new SKRect(0, Horizon + 6, 1920, PierTop - 20), 5, new SKColor(255, 255, 255)),
+            new WaterShimmer(new SKRect(0, Horizon + 4, 1920, PierTop), 60, random),
+            new Flicker(new SKPoint(lighthouseX, Horizon - 250), 60, new SKColor(255, 240, 170, 170)),
+            new SwayingLantern(lamp, 30, 22, new SKColor(255, 220, 140), 2),
+        ];
 
         return new SceneLayout
         {
@@ -51,25 +71,34 @@ internal sealed class HarbourTheme() : Theme("harbour", "Harbour")
                 Shack(canvas, shack, wood);
                 Props.Crate(canvas, crate, Fill.Shade(wood, 1.1f), paintRandom);
                 Props.Barrel(canvas, barrel, new SKColor(140, 90, 50));
+                Fill.Haze(canvas, new SKRect(0, PierTop, 1920, PierTop + 60), new SKColor(20, 10, 5), 100, 0);
+                foreach (var container in containers) container.PaintBack(canvas);
             },
+            PaintForeground = Fill.Recorded(canvas =>
+            {
+                foreach (var container in containers) container.PaintFront(canvas);
+            }),
             Surfaces =
             [
-                new Surface("on the water", new SKRect(shackLeft ? 460 : 40, 440, shackLeft ? 1880 : 1460, 640), Spot.Stand, 0.85f, Water: true),
-                new Surface("on the pier", new SKRect(40, 560, 1880, 800), Spot.Stand, 0.9f),
-                new Surface("on the pier", new SKRect(40, 700, 1880, 904), Spot.Stand, 1.05f),
+                .. Clearance.Between(new SKRect(shackLeft ? 460 : 40, 440, shackLeft ? 1880 : 1460, 600), dinghy.Front)
+                    .Select(sea => new Surface("on the water", sea, Spot.Stand, 0.8f, Water: true)),
+                dinghy.Inside("in the dinghy", 0.7f, 100),
+                fishCrate.Inside("in the fish crate", 1f),
+                basket.Inside("in the fish basket", 1f, 110),
+                .. Clearance.Between(new SKRect(40, 480, 1880, 800), crate, barrel)
+                    .Select(back => new Surface("by the railing", back, Spot.Stand, 0.9f)),
+                .. Clearance.Between(new SKRect(40, 500, 1880, Clearance.FrontLine), fishCrate.Front, basket.Front)
+                    .Select(front => new Surface("on the pier", front, Spot.Stand, 1f)),
                 new Surface("on the crate", new SKRect(crate.Left + 20, 560, crate.Right - 20, crate.Top + 4), Spot.Stand, 0.9f),
                 new Surface("on the barrel", new SKRect(barrel.Left + 20, 600, barrel.Right - 20, barrel.Top - 6), Spot.Stand, 0.85f),
                 new Surface("on the shack wall", new SKRect(shack.Left + 50, shack.Top + 110, shack.Right - 50, shack.Top + 260), Spot.Hang, 0.9f),
                 new Surface("in the sky", new SKRect(shackLeft ? 500 : 60, 150, shackLeft ? 1860 : 1420, 380), Spot.Fly, 0.9f),
             ],
-            Motions =
-            [
-                new DriftingClouds(new SKRect(0, 0, 1920, Horizon - 40), 4, new SKColor(255, 255, 255, 220), random),
-                new PassingBird(new SKRect(0, 140, 1920, 300), 24, new SKColor(250, 250, 250), random.Chance(0.5)),
-                new PassingBird(new SKRect(0, 220, 1920, 380), 18, new SKColor(240, 240, 240), random.Chance(0.5)),
-                new WaterShimmer(new SKRect(0, Horizon + 4, 1920, PierTop), 60, random),
-                new Flicker(new SKPoint(lighthouseX, Horizon - 250), 60, new SKColor(255, 240, 170, 170)),
-            ],
+            Motions = motions,
+            KeepClear = Clearance.Of(motions),
+            Light = sunset
+                ? new SceneLight(new SKColor(255, 224, 196), shackLeft ? 0.6f : -0.6f, 90, new SKColor(230, 190, 190), 0.35f)
+                : new SceneLight(new SKColor(255, 252, 244), shackLeft ? 0.6f : -0.6f, 70, new SKColor(200, 225, 240), 0.35f),
             Vignette = 60,
         };
     }

@@ -99,7 +99,7 @@ internal sealed class KitchenTheme() : Theme("kitchen", "Kitchen")
             ],
             Motions = motions,
             KeepClear = Clearance.Of(motions, new SKRect(potX - 120, CounterTop - 130, potX + 120, CounterTop)),
-            Light = new SceneLight(new SKColor(255, 248, 232), side.Sign * -0.6f, 70, new SKColor(230, 225, 215), 0.3f),
+            Light = new SceneLight(new SKColor(255, 248, 232), side.Sign * 0.6f, 70, new SKColor(230, 225, 215), 0.3f),
             Vignette = 60,
         };
     }

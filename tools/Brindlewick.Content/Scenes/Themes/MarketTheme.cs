@@ -6,28 +6,58 @@ using SkiaSharp;
 
 namespace Brindlewick.Content.Scenes.Themes;
 
-/// <summary>A market square: house fronts, three stalls under striped awnings, bunting swinging overhead.</summary>
+/// <summary>
+/// A market square: house fronts, three stalls under striped awnings with a crate, a basket and a box of wares in
+/// front, a lantern swinging under an awning, a steaming soup pot and bunting swinging overhead.
+/// </summary>
 internal sealed class MarketTheme() : Theme("market", "Market")
 {
-    private static readonly SKColor[] Awnings = [new(220, 70, 70), new(60, 140, 200), new(70, 160, 100), new(240, 170, 60)];
+    private static readonly (SKColor Color, string Name)[] Awnings =
+        [(new(220, 70, 70), "red"), (new(60, 140, 200), "blue"), (new(70, 160, 100), "green"), (new(240, 170, 60), "yellow")];
     private const float CounterTop = 720;
 
     public override SceneLayout Compose(SeededRandom random)
     {
         var stalls = new[] { new SKRect(70, 330, 650, CounterTop), new SKRect(670, 330, 1250, CounterTop), new SKRect(1270, 330, 1850, CounterTop) };
-        var awnings = stalls.Select(_ => random.Pick(Awnings)).ToArray();
+        var palette = Awnings.ToList();
+        random.Shuffle(palette);
+        var awnings = palette.Take(stalls.Length).ToArray();
         var houses = Enumerable.Range(0, 6).Select(_ => random.Pick<SKColor>(
             [new(240, 210, 170), new(200, 150, 130), new(230, 190, 120), new(180, 200, 210), new(220, 170, 170)])).ToArray();
         var paintSeed = random.NextULong();
 
+        var crate = new Container(SKRect.Create(stalls[0].Left + random.Range(60, 260), 806, 250, 110), ContainerStyle.Crate, new SKColor(180, 130, 80));
+        var basket = new Container(SKRect.Create(stalls[1].Left + random.Range(60, 300), 830, 190, 86), ContainerStyle.Basket, new SKColor(200, 150, 90));
+        var box = new Container(SKRect.Create(stalls[2].Left + random.Range(60, 280), 812, 220, 104), ContainerStyle.Box, new SKColor(200, 160, 110));
+        Container[] containers = [crate, basket, box];
+        var lantern = new SKPoint(stalls[1].MidX + random.Range(-120, 120), stalls[1].Top + 20);
+        var soup = new SKPoint(stalls[2].Right - 110, CounterTop - 60);
+
         var surfaces = new List<Surface>();
-        foreach (var stall in stalls)
+        for (var i = 0; i < stalls.Length; i++)
         {
-            surfaces.Add(new Surface("on the market stall", new SKRect(stall.Left + 30, 520, stall.Right - 30, CounterTop + 4), Spot.Stand, 0.95f));
-            surfaces.Add(new Surface("under the awning", new SKRect(stall.Left + 60, 300, stall.Right - 60, 440), Spot.Hang, 0.8f));
+            var stall = stalls[i];
+            var name = awnings[i].Name;
+            SKRect[] pots = i == 2 ? [new SKRect(soup.X - 80, 0, soup.X + 80, 1)] : [];
+            surfaces.AddRange(Clearance.Between(new SKRect(stall.Left + 30, 520, stall.Right - 30, CounterTop + 4), pots)
+                .Select(counter => new Surface($"on the {name} stall", counter, Spot.Stand, 0.95f)));
+            surfaces.Add(new Surface($"under the {name} awning", new SKRect(stall.Left + 60, 300, stall.Right - 60, 440), Spot.Hang, 0.8f));
         }
-        surfaces.Add(new Surface("on the cobbles", new SKRect(40, 760, 1880, 904), Spot.Stand, 1.05f));
+        surfaces.Add(crate.Inside("in the wooden crate", 1f));
+        surfaces.Add(basket.Inside("in the wicker basket", 1f, 110));
+        surfaces.Add(box.Inside("in the cardboard box", 1f, 110));
+        surfaces.AddRange(Clearance.Between(new SKRect(40, 520, 1880, Clearance.FrontLine), crate.Front, basket.Front, box.Front)
+            .Select(cobbles => new Surface("on the cobbles", cobbles, Spot.Stand, 1f)));
         surfaces.Add(new Surface("in the air", new SKRect(100, 130, 1820, 230), Spot.Fly, 0.8f));
+
+        IMotion[] motions =
+        [
+            new DriftingClouds(new SKRect(0, 0, 1920, 260), 4, new SKColor(255, 255, 255, 230), random),
+            new PassingBird(new SKRect(0, 60, 1920, 200), 20, new SKColor(70, 70, 80), random.Chance(0.5)),
+            new SwayingBunting(0, 1920, 24, 26),
+            new SwayingLantern(lantern, 24, 22, new SKColor(240, 90, 60), 2),
+            new RisingSteam(new SKPoint(soup.X, soup.Y - 4), 230, 6),
+        ];
 
         return new SceneLayout
         {
@@ -37,31 +67,57 @@ internal sealed class MarketTheme() : Theme("market", "Market")
             {
                 var paintRandom = new SeededRandom(paintSeed);
                 for (var i = 0; i < houses.Length; i++)
-                    House(canvas, SKRect.Create(i * 320, 120 + paintRandom.Range(0, 60), 320, 700), houses[i]);
+                    House(canvas, SKRect.Create(i * 320, 120 + paintRandom.Range(0, 60), 320, 700), houses[i], paintRandom);
                 Cobbles(canvas, new SKRect(0, 760, 1920, 1080), paintRandom);
-                for (var i = 0; i < stalls.Length; i++) Stall(canvas, stalls[i], awnings[i]);
+                for (var i = 0; i < stalls.Length; i++) Stall(canvas, stalls[i], awnings[i].Color);
+                SoupPot(canvas, soup);
+                foreach (var container in containers) container.PaintBack(canvas);
             },
+            PaintForeground = Fill.Recorded(canvas =>
+            {
+                foreach (var container in containers) container.PaintFront(canvas);
+            }),
             Surfaces = surfaces,
-            Motions =
-            [
-                new DriftingClouds(new SKRect(0, 0, 1920, 260), 4, new SKColor(255, 255, 255, 230), random),
-                new SwayingBunting(0, 1920, 24, 26),
-            ],
+            Motions = motions,
+            KeepClear = Clearance.Of(motions, new SKRect(soup.X - 70, soup.Y - 10, soup.X + 70, CounterTop)),
+            Light = new SceneLight(new SKColor(255, 250, 238), -0.5f, 70, new SKColor(210, 226, 240), 0.3f),
             Vignette = 50,
         };
     }
 
-    private static void House(SKCanvas canvas, SKRect rect, SKColor color)
+    private static void SoupPot(SKCanvas canvas, SKPoint top)
+    {
+        Fill.Shadow(canvas, new SKRect(top.X - 70, CounterTop - 12, top.X + 70, CounterTop + 10), 110);
+        using (var path = new SKPathBuilder())
+        {
+            path.AddRoundRect(new SKRect(top.X - 60, top.Y, top.X + 60, CounterTop), 16, 16);
+            Fill.PathVertical(canvas, path, new SKColor(180, 90, 60), new SKColor(110, 50, 40));
+        }
+        Fill.RoundRect(canvas, new SKRect(top.X - 66, top.Y - 6, top.X + 66, top.Y + 8), 6, new SKColor(90, 50, 40));
+    }
+
+    private static void House(SKCanvas canvas, SKRect rect, SKColor color, SeededRandom random)
     {
         Fill.Vertical(canvas, rect, color, Fill.Shade(color, 0.85f));
+        Fill.Mottle(canvas, rect, color, 6, random);
+        Fill.Solid(canvas, new SKRect(rect.Right - 70, rect.Top - 110, rect.Right - 40, rect.Top - 20), new SKColor(130, 70, 55));
         using var roof = new SKPathBuilder();
         roof.MoveTo(rect.Left - 10, rect.Top + 10);
         roof.LineTo(rect.MidX, rect.Top - 80);
         roof.LineTo(rect.Right + 10, rect.Top + 10);
         roof.Close();
-        Fill.Path(canvas, roof, new SKColor(150, 80, 60));
+        Fill.PathVertical(canvas, roof, new SKColor(170, 90, 66), new SKColor(130, 66, 50));
+        Fill.Haze(canvas, new SKRect(rect.Left, rect.Top + 10, rect.Right, rect.Top + 50), new SKColor(40, 20, 10), 80, 0);
         for (var x = rect.Left + 50; x < rect.Right - 60; x += 120)
-            Fill.RoundRect(canvas, SKRect.Create(x, rect.Top + 60, 70, 90), 8, new SKColor(90, 120, 150));
+        {
+            var window = SKRect.Create(x, rect.Top + 60, 70, 90);
+            Fill.Vertical(canvas, window, new SKColor(110, 140, 170), new SKColor(70, 100, 130));
+            Fill.Outline(canvas, window, 4, new SKColor(250, 246, 236), 5);
+            Fill.Line(canvas, new SKPoint(window.MidX, window.Top), new SKPoint(window.MidX, window.Bottom), new SKColor(250, 246, 236), 4);
+            Fill.Solid(canvas, new SKRect(window.Left - 8, window.Bottom, window.Right + 8, window.Bottom + 10), Fill.Shade(color, 0.7f));
+            foreach (var shutter in new[] { window.Left - 22, window.Right + 4 })
+                Fill.Solid(canvas, new SKRect(shutter, window.Top, shutter + 18, window.Bottom), Fill.Shade(color, 0.6f));
+        }
     }
 
     private static void Cobbles(SKCanvas canvas, SKRect rect, SeededRandom random)

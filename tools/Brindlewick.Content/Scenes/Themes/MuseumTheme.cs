@@ -13,7 +13,6 @@ namespace Brindlewick.Content.Scenes.Themes;
 internal sealed class MuseumTheme() : Theme("museum", "Museum Hall")
 {
     private const float WallFoot = 700;
-    private const float FloorY = 905;
 
     public override IReadOnlySet<string> Borrows { get; } = new HashSet<string>
     {
@@ -61,6 +60,8 @@ internal sealed class MuseumTheme() : Theme("museum", "Museum Hall")
                 Room.Plaster(canvas, new SKRect(0, 0, 1920, WallFoot), marble, paintRandom);
                 Ceiling(canvas, skylight, marble);
                 Fill.Vertical(canvas, new SKRect(0, 100, 1920, 130), Fill.Shade(marble, 0.95f), Fill.Shade(marble, 0.8f));
+                Frieze(canvas, new SKRect(0, 130, 1920, 156), accent);
+                Fill.Haze(canvas, new SKRect(0, 156, 1920, 260), new SKColor(40, 30, 20), 50, 0);
                 foreach (var alcove in alcoves) Alcove(canvas, alcove, marble, accent);
                 foreach (var x in columns) Column(canvas, x, marble);
                 Room.LightBeam(canvas, new SKRect(skylight.Left + 100, skylight.Bottom, skylight.Right - 300, skylight.Bottom + 4), WallFoot, 300, new SKColor(255, 250, 230));
@@ -68,7 +69,11 @@ internal sealed class MuseumTheme() : Theme("museum", "Museum Hall")
                 Room.Skirting(canvas, 0, 1920, WallFoot, Fill.Shade(marble, 0.7f));
                 Plinth(canvas, plinth, marble);
                 foreach (var c in new[] { caseLeft, caseRight })
+                {
                     Furniture.Counter(canvas, new SKRect(c.Front.Left + 10, c.Front.Bottom, c.Front.Right - 10, 800), wood, 2);
+                    Fill.RoundRect(canvas, new SKRect(c.Front.MidX - 50, c.Front.Bottom + 40, c.Front.MidX + 50, c.Front.Bottom + 70), 3, new SKColor(230, 210, 150));
+                    Fill.Line(canvas, new SKPoint(c.Front.MidX - 36, c.Front.Bottom + 55), new SKPoint(c.Front.MidX + 36, c.Front.Bottom + 55), new SKColor(90, 70, 40), 3);
+                }
                 Furniture.Counter(canvas, new SKRect(drawer.Front.Left - 10, 560, drawer.Front.Right + 10, 880), wood, 1);
                 foreach (var container in containers) container.PaintBack(canvas);
             },
@@ -91,7 +96,7 @@ internal sealed class MuseumTheme() : Theme("museum", "Museum Hall")
                 .. Clearance.Between(new SKRect(30, 560, 1890, WallFoot + 30), caseLeft.Front with { Bottom = 800 }, caseRight.Front with { Bottom = 800 }, plinth, drawer.Front with { Top = 560 })
                     .Select(back => new Surface("by the wall", back, Spot.Stand, 0.8f)),
                 new Surface("behind the velvet rope", side.Rect(440, 640, 1540, ropeY - 20), Spot.Stand, 0.9f),
-                .. Clearance.Between(new SKRect(30, 800, 1890, FloorY), crate.Front)
+                .. Clearance.Between(new SKRect(30, 560, 1890, Clearance.FrontLine), crate.Front)
                     .Select(floor => new Surface("on the marble floor", floor, Spot.Stand, 1f)),
             ],
             Motions = motions,
@@ -108,6 +113,26 @@ internal sealed class MuseumTheme() : Theme("museum", "Museum Hall")
         for (var x = skylight.Left; x <= skylight.Right; x += 100)
             Fill.Solid(canvas, new SKRect(x - 4, 0, x + 4, skylight.Bottom), new SKColor(80, 80, 90));
         Fill.Solid(canvas, new SKRect(skylight.Left, skylight.MidY - 3, skylight.Right, skylight.MidY + 3), new SKColor(80, 80, 90));
+    }
+
+    // A band of Greek key pattern under the cornice.
+    private static void Frieze(SKCanvas canvas, SKRect band, SKColor accent)
+    {
+        Fill.Solid(canvas, band, Fill.Shade(accent, 0.8f));
+        using var key = new SKPaint { Color = new SKColor(230, 200, 130), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3 };
+        var h = band.Height - 8;
+        for (var x = band.Left; x < band.Right; x += h * 1.6f)
+        {
+            using var path = new SKPathBuilder();
+            path.MoveTo(x, band.Bottom - 4);
+            path.LineTo(x, band.Top + 4);
+            path.LineTo(x + h, band.Top + 4);
+            path.LineTo(x + h, band.Bottom - 4 - h * 0.6f);
+            path.LineTo(x + h * 0.4f, band.Bottom - 4 - h * 0.6f);
+            path.LineTo(x + h * 0.4f, band.Bottom - 4);
+            path.LineTo(x + h * 1.6f, band.Bottom - 4);
+            Fill.Draw(canvas, path, key);
+        }
     }
 
     private static void Column(SKCanvas canvas, float x, SKColor marble)

@@ -13,7 +13,6 @@ namespace Brindlewick.Content.Scenes.Themes;
 internal sealed class StationTheme() : Theme("station", "Railway Station")
 {
     private const float PlatformY = 640;
-    private const float FloorY = 905;
 
     public override IReadOnlySet<string> Borrows { get; } = new HashSet<string>
     {
@@ -100,7 +99,7 @@ internal sealed class StationTheme() : Theme("station", "Railway Station")
                 hamper.Inside("in the hamper", 1f, 110),
                 .. Clearance.Between(new SKRect(30, 520, 1890, PlatformY + 60), office, stand, bench with { Top = 600, Bottom = 900 })
                     .Select(edge => new Surface("by the yellow line", edge, Spot.Stand, 0.8f)),
-                .. Clearance.Between(new SKRect(30, 800, 1890, FloorY), trolley.Front, tub.Front, hamper.Front)
+                .. Clearance.Between(new SKRect(30, 560, 1890, Clearance.FrontLine), trolley.Front, tub.Front, hamper.Front)
                     .Select(floor => new Surface("on the platform", floor, Spot.Stand, 1f)),
             ],
             Motions = motions,

@@ -13,7 +13,6 @@ namespace Brindlewick.Content.Scenes.Themes;
 internal sealed class ToyShopTheme() : Theme("toyshop", "Toy Shop")
 {
     private const float CounterTop = 642;
-    private const float FloorY = 905;
 
     private static readonly SKColor[] Papers = [new(246, 208, 214), new(200, 228, 220), new(250, 232, 190), new(214, 212, 242)];
     private static readonly SKColor[] Paints = [new(250, 248, 240), new(150, 200, 190), new(240, 170, 150), new(170, 190, 230)];
@@ -97,14 +96,14 @@ internal sealed class ToyShopTheme() : Theme("toyshop", "Toy Shop")
                 chest.Inside("in the toy chest", 1f),
                 basket.Inside("in the basket", 1f, 110),
                 box.Inside("in the cardboard box", 0.95f, 120),
-                .. Clearance.Between(new SKRect(30, 760, 1890, FloorY), chest.Front, basket.Front, box.Front)
+                .. Clearance.Between(new SKRect(30, 620, 1890, Clearance.FrontLine), chest.Front, basket.Front, box.Front)
                     .Select(floor => new Surface("on the floor", floor, Spot.Stand, 1f)),
                 .. Clearance.Between(new SKRect(30, 620, 1890, 784), counter)
                     .Select(floor => new Surface("by the skirting board", floor, Spot.Stand, 0.88f)),
             ],
             Motions = motions,
             KeepClear = Clearance.Of(motions, glass),
-            Light = new SceneLight(new SKColor(255, 236, 212), -side.Sign * 0.4f, 70, new SKColor(250, 220, 200), 0.3f),
+            Light = new SceneLight(new SKColor(255, 236, 212), side.Sign * 0.4f, 70, new SKColor(250, 220, 200), 0.3f),
             Vignette = 90,
         };
     }

@@ -18,7 +18,9 @@ internal sealed class WorkshopTheme() : Theme("workshop", "Workshop")
         var wood = random.Pick<SKColor>([new(190, 140, 90), new(170, 124, 80)]);
         var windowRight = random.Chance(0.5);
         var glass = windowRight ? SKRect.Create(1420, 170, 380, 300) : SKRect.Create(120, 170, 380, 300);
-        var board = windowRight ? new SKRect(100, 140, 1300, 600) : new SKRect(620, 140, 1820, 600);
+        var board = windowRight ? new SKRect(100, 140, 900, 600) : new SKRect(1020, 140, 1820, 600);
+        var rack = windowRight ? new SKRect(940, 130, 1330, 620) : new SKRect(590, 130, 980, 620);
+        var rows = Furniture.ShelfRows(rack, 3);
         var lamp = new SKPoint(random.Range(board.Left + 300, board.Right - 300), 190);
         const float benchTop = 760;
         var partsBox = new Container(new SKRect(board.MidX - 130, benchTop - 60, board.MidX + 130, benchTop + 8), ContainerStyle.Box, new SKColor(200, 90, 70));
@@ -55,6 +57,7 @@ internal sealed class WorkshopTheme() : Theme("workshop", "Workshop")
                 Fill.Oval(canvas, new SKRect(fan.X - 52, fan.Y - 52, fan.X + 52, fan.Y + 52), new SKColor(70, 74, 78));
                 Fill.Oval(canvas, new SKRect(fan.X - 44, fan.Y - 44, fan.X + 44, fan.Y + 44), new SKColor(30, 32, 34));
                 Pegboard(canvas, board);
+                Furniture.Shelves(canvas, rack, 3, Fill.Shade(wood, 0.85f));
                 Room.Window(canvas, glass, new SKColor(230, 230, 220));
                 Fill.Line(canvas, new SKPoint(lamp.X, 0), new SKPoint(lamp.X, lamp.Y - 50), new SKColor(40, 40, 40), 4);
                 LampShade(canvas, lamp);
@@ -79,8 +82,11 @@ internal sealed class WorkshopTheme() : Theme("workshop", "Workshop")
                 partsBox.Inside("in the parts box", 0.95f, 110),
                 drawer.Inside("in the open drawer", 1f, 90),
                 crate.Inside("in the crate of offcuts", 0.95f, 120),
-                new Surface("on the upper shelf", new SKRect(glass.Left - 20, 200, glass.Right + 20, 382), Spot.Stand, 0.82f),
-                new Surface("on the lower shelf", new SKRect(glass.Left - 20, 440, glass.Right + 20, 602), Spot.Stand, 0.84f),
+                new Surface("on the window shelf", new SKRect(glass.Left - 20, 200, glass.Right + 20, 382), Spot.Stand, 0.82f),
+                new Surface("under the window", new SKRect(glass.Left - 20, 440, glass.Right + 20, 602), Spot.Stand, 0.84f),
+                new Surface("on the top shelf", rows[0], Spot.Stand, 0.8f),
+                new Surface("on the middle shelf", rows[1], Spot.Stand, 0.82f),
+                new Surface("on the bottom shelf", rows[2], Spot.Stand, 0.84f),
                 new Surface("on the pegboard", new SKRect(board.Left + 30, board.Top + 20, board.Right - 30, 420), Spot.Hang, 0.86f),
             ],
             Motions = motions,
