@@ -72,7 +72,8 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
         {
             if (Answer(kind, 1, 0) is not { } answer) return null;
             var place = answer.Surface.Place;
-            var decoy = Decoy(kind, 1, 0, s => s.Place != place);
+            // Somewhere else by name and by sight: no two strips of one lawn.
+            var decoy = Decoy(kind, 1, 0, s => s.Place != place && !s.Area.IntersectsWith(answer.Surface.Area));
             if (decoy is null)
             {
                 Scene.Remove(answer);

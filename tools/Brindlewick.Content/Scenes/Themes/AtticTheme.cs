@@ -82,7 +82,7 @@ internal sealed class AtticTheme() : Theme("attic", "Attic")
                 .. Clearance.Between(new SKRect(40, 600, 1880, 872), trunk, stack)
                     .Select(back => new Surface("by the wall", back, Spot.Stand, 0.88f)),
                 .. Clearance.Between(new SKRect(40, 560, 1880, Clearance.FrontLine), box.Front, laundry.Front)
-                    .Select(floor => new Surface("on the floorboards", floor, Spot.Stand, 1f)),
+                    .Select(floor => new Surface("on the floorboards", floor, Spot.Stand, 1f) { Depth = 40 }),
             ],
             Motions = motions,
             KeepClear = Clearance.Of(motions),

@@ -87,7 +87,7 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
                     .Select(shore => new Surface("at the water's edge", shore, Spot.Stand, 0.74f)),
                 new Surface("on the hut's top shelf", rows[0], Spot.Stand, 0.78f),
                 new Surface("in the beach hut", rows[1], Spot.Stand, 0.8f),
-                new Surface("on the hut floor", rows[2], Spot.Stand, 0.82f),
+                new Surface("on the hut floor", rows[2], Spot.Stand, 0.82f) { Depth = 40 },
                 new Surface("on the lifeguard tower", new SKRect(tower.Left + 14, 320, tower.Right - 14, tower.Top + 2), Spot.Stand, 0.72f),
                 new Surface("on the hut's pegs", new SKRect(hut.Left + 20, 412, inside.Left - 16, 560), Spot.Hang, 0.82f),
                 boat.Inside("in the rowing boat", 0.86f),
@@ -96,7 +96,7 @@ internal sealed class BeachTheme() : Theme("beach", "Beach")
                 coolBox.Inside("in the cool box", 1f, 110),
                 new Surface("behind the rocks", SKRect.Inflate(rocks, -30, 0) with { Top = 700, Bottom = rocks.Top + 30 }, Spot.Stand, 0.95f),
                 .. Clearance.Between(new SKRect(30, 520, 1890, Clearance.FrontLine), rocks, coolBox.Front, side.Rect(520, 820, 680, 910))
-                    .Select(front => new Surface("on the sand", front, Spot.Stand, 1f)),
+                    .Select(front => new Surface("on the sand", front, Spot.Stand, 1f) { Depth = 40 }),
             ],
             Motions = motions,
             KeepClear = Clearance.Of(motions),

@@ -102,7 +102,7 @@ internal sealed class CabinTheme() : Theme("cabin", "Winter Cabin")
                 knitting.Inside("in the knitting basket", 1f, 110),
                 chest.Inside("in the wooden chest", 1f),
                 .. Clearance.Between(new SKRect(30, 600, 1890, Clearance.FrontLine), logBasket.Front, knitting.Front, chest.Front, side.Rect(1190, 780, 1320, 905))
-                    .Select(floor => new Surface("on the floorboards", floor, Spot.Stand, 1f)),
+                    .Select(floor => new Surface("on the floorboards", floor, Spot.Stand, 1f) { Depth = 40 }),
             ],
             Motions = motions,
             KeepClear = Clearance.Of(motions, opening, glass),

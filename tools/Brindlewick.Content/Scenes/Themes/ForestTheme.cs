@@ -80,9 +80,9 @@ internal sealed class ForestTheme() : Theme("forest", "Forest")
             [
                 new Surface("under the trees", new SKRect(40, 440, 1880, 640), Spot.Stand, 0.75f),
                 .. Clearance.Between(new SKRect(40, 620, 1880, 800), log, stump)
-                    .Select(floor => new Surface("on the forest floor", floor, Spot.Stand, 0.9f)),
+                    .Select(floor => new Surface("on the forest floor", floor, Spot.Stand, 0.9f) { Depth = 40 }),
                 .. Clearance.Between(new SKRect(40, 520, 1880, Clearance.FrontLine), hollow.Front, basket.Front)
-                    .Select(floor => new Surface("among the ferns", floor, Spot.Stand, 1f)),
+                    .Select(floor => new Surface("among the ferns", floor, Spot.Stand, 1f) { Depth = 40 }),
                 hollow.Inside("in the hollow log", 1f),
                 basket.Inside("in the mushroom basket", 1f, 110),
                 birdBox.Inside("in the bird box", 0.8f, 70),

@@ -74,13 +74,13 @@ internal sealed class GardenTheme() : Theme("garden", "Garden")
                 new Surface("on the fence", new SKRect(40, fenceY - 110, 1880, fenceY - 10), Spot.Hang, 0.76f),
                 new Surface("by the fence", new SKRect(40, 480, 1880, 660), Spot.Stand, 0.76f),
                 .. Clearance.Between(new SKRect(40, 580, 1880, 760), table with { Bottom = 880 })
-                    .Select(lawn => new Surface("on the lawn", lawn, Spot.Stand, 0.85f)),
-                new Surface("on the lawn", new SKRect(40, 660, 1880, 840), Spot.Stand, 0.92f),
+                    .Select(lawn => new Surface("on the lawn", lawn, Spot.Stand, 0.85f) { Depth = 40 }),
+                new Surface("on the lawn", new SKRect(40, 660, 1880, 840), Spot.Stand, 0.92f) { Depth = 40 },
                 barrow.Inside("in the wheelbarrow", 0.95f),
                 trug.Inside("in the garden trug", 1f, 110),
                 tub.Inside("in the flower tub", 1f, 110),
                 .. Clearance.Between(new SKRect(40, 520, 1880, Clearance.FrontLine), barrow.Front, trug.Front, tub.Front)
-                    .Select(grassStrip => new Surface("on the grass", grassStrip, Spot.Stand, 1f)),
+                    .Select(grassStrip => new Surface("on the grass", grassStrip, Spot.Stand, 1f) { Depth = 40 }),
                 new Surface("in the air", new SKRect(120, 150, 1800, 420), Spot.Fly, 0.9f),
             ],
             Motions = motions,

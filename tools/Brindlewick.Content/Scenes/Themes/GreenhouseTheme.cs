@@ -107,7 +107,7 @@ internal sealed class GreenhouseTheme() : Theme("greenhouse", "Greenhouse")
                 crate.Inside("in the seed crate", 1f, 120),
                 pot.Inside("in the clay pot", 1f, 120),
                 .. Clearance.Between(new SKRect(30, 560, 1890, Clearance.FrontLine), pot.Front, trough.Front, crate.Front, pond)
-                    .Select(floor => new Surface("on the path", floor, Spot.Stand, 1f)),
+                    .Select(floor => new Surface("on the path", floor, Spot.Stand, 1f) { Depth = 40 }),
                 new Surface("on the brick wall", side.Rect(840, LedgeY + 24, 1500, 790), Spot.Hang, 0.85f),
             ],
             Motions = motions,

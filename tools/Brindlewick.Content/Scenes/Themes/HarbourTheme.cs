@@ -88,7 +88,7 @@ internal sealed class HarbourTheme() : Theme("harbour", "Harbour")
                 .. Clearance.Between(new SKRect(40, 480, 1880, 800), crate, barrel)
                     .Select(back => new Surface("by the railing", back, Spot.Stand, 0.9f)),
                 .. Clearance.Between(new SKRect(40, 500, 1880, Clearance.FrontLine), fishCrate.Front, basket.Front)
-                    .Select(front => new Surface("on the pier", front, Spot.Stand, 1f)),
+                    .Select(front => new Surface("on the pier", front, Spot.Stand, 1f) { Depth = 40 }),
                 new Surface("on the crate", new SKRect(crate.Left + 20, 560, crate.Right - 20, crate.Top + 4), Spot.Stand, 0.9f),
                 new Surface("on the barrel", new SKRect(barrel.Left + 20, 600, barrel.Right - 20, barrel.Top - 6), Spot.Stand, 0.85f),
                 new Surface("on the shack wall", new SKRect(shack.Left + 50, shack.Top + 110, shack.Right - 50, shack.Top + 260), Spot.Hang, 0.9f),

@@ -52,7 +52,7 @@ internal sealed class LibraryTheme() : Theme("library", "Library")
         surfaces.Add(new Surface("on the windowsill", new SKRect(glass.Left - 10, glass.Bottom - 110, glass.Right + 10,
             glass.Bottom + 14), Spot.Stand, 0.7f));
         surfaces.AddRange(Clearance.Between(new SKRect(40, 600, 1880, Clearance.FrontLine), crate.Front, bin.Front)
-            .Select(floor => new Surface("on the floor", floor, Spot.Stand, 1f)));
+            .Select(floor => new Surface("on the floor", floor, Spot.Stand, 1f) { Depth = 40 }));
         surfaces.Add(new Surface("on the left wall", new SKRect(desk.Left + 10, 440, glass.Left - 40, 560), Spot.Hang, 0.8f));
         surfaces.Add(new Surface("on the right wall", new SKRect(glass.Right + 40, 440, desk.Right - 10, 560), Spot.Hang, 0.8f));
         surfaces.Add(drawer.Inside("in the desk drawer", 0.95f, 90));

@@ -97,7 +97,7 @@ internal sealed class MuseumTheme() : Theme("museum", "Museum Hall")
                     .Select(back => new Surface("by the wall", back, Spot.Stand, 0.8f)),
                 new Surface("behind the velvet rope", side.Rect(440, 640, 1540, ropeY - 20), Spot.Stand, 0.9f),
                 .. Clearance.Between(new SKRect(30, 560, 1890, Clearance.FrontLine), crate.Front)
-                    .Select(floor => new Surface("on the marble floor", floor, Spot.Stand, 1f)),
+                    .Select(floor => new Surface("on the marble floor", floor, Spot.Stand, 1f) { Depth = 40 }),
             ],
             Motions = motions,
             KeepClear = Clearance.Of(motions),

@@ -100,7 +100,7 @@ internal sealed class StationTheme() : Theme("station", "Railway Station")
                 .. Clearance.Between(new SKRect(30, 520, 1890, PlatformY + 60), office, stand, bench with { Top = 600, Bottom = 900 })
                     .Select(edge => new Surface("by the yellow line", edge, Spot.Stand, 0.8f)),
                 .. Clearance.Between(new SKRect(30, 560, 1890, Clearance.FrontLine), trolley.Front, tub.Front, hamper.Front)
-                    .Select(floor => new Surface("on the platform", floor, Spot.Stand, 1f)),
+                    .Select(floor => new Surface("on the platform", floor, Spot.Stand, 1f) { Depth = 40 }),
             ],
             Motions = motions,
             KeepClear = Clearance.Of(motions, board, new SKRect(columns[0] - 30, 180, columns[0] + 30, PlatformY),

@@ -97,7 +97,7 @@ internal sealed class ToyShopTheme() : Theme("toyshop", "Toy Shop")
                 basket.Inside("in the basket", 1f, 110),
                 box.Inside("in the cardboard box", 0.95f, 120),
                 .. Clearance.Between(new SKRect(30, 620, 1890, Clearance.FrontLine), chest.Front, basket.Front, box.Front)
-                    .Select(floor => new Surface("on the floor", floor, Spot.Stand, 1f)),
+                    .Select(floor => new Surface("on the floor", floor, Spot.Stand, 1f) { Depth = 40 }),
                 .. Clearance.Between(new SKRect(30, 620, 1890, 784), counter)
                     .Select(floor => new Surface("by the skirting board", floor, Spot.Stand, 0.88f)),
             ],
