@@ -327,7 +327,6 @@ internal static class ObjectCatalog
         K("blue toy car", "1f699", 20f, Spot.Stand, "attic", "toy") with { Noun = "toy car", Colour = "blue" },
         Bit("herb sprig", "1f33f", 8f, "kitchen garden market forest"),
         Bit("blossom", "1f33c", 4f, "garden market kitchen"),
-        Bit("pebble", "1faa8", 5f, "harbour forest garden"),
         Bit("seashell", "1f41a", 5f, "harbour"),
     ];
 }
