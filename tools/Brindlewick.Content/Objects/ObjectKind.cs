@@ -28,6 +28,9 @@ internal sealed record ObjectKind(
     /// <summary>Its picture has one main colour, so a copy can be turned to another named colour.</summary>
     public bool Recolour { get; init; }
 
+    /// <summary>Its noun is plural ("socks"): only riddles, which have words of their own, ask for it.</summary>
+    public bool Plural { get; init; }
+
     /// <summary>Small bits strewn about many times over (coins, leaves, pebbles): never asked for.</summary>
     public bool Clutter { get; init; }
 

@@ -42,7 +42,8 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
         return null;
     }
 
-    private IEnumerable<ObjectKind> Candidates(QuestionForm form) => pool.Where(k => !k.Clutter && form switch
+    private IEnumerable<ObjectKind> Candidates(QuestionForm form) => pool.Where(k => !k.Clutter &&
+        (form == QuestionForm.Riddle || !k.Plural) && form switch
     {
         QuestionForm.Riddle => k.Riddles.Count > 0 && Family(k).Count == 1,
         QuestionForm.Colour => k.Recolour && k.Colour is null || Family(k).Select(f => f.Colour).OfType<string>().Distinct().Count() > 1,

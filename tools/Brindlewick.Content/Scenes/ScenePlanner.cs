@@ -55,8 +55,12 @@ internal sealed class ScenePlanner(ArtLibrary art)
         var questionPlacer = new QuestionPlacer(placer, pool, texts);
         foreach (var forms in FamiliesFor(questionCount, random))
         {
-            var choices = forms.ToList();
+            // A second question of a family takes another form of it.
+            var choices = forms.Where(f => questions.All(q => q.Form != f)).ToList();
+            if (choices.Count == 0) choices = [.. forms];
             random.Shuffle(choices);
+            // Any kind can be asked by size, only some by colour or state: those mostly go first while they can.
+            if (random.Chance(0.6)) choices = [.. choices.OrderBy(f => f == QuestionForm.Size)];
             var asked = choices.Select(questionPlacer.Place).FirstOrDefault(q => q is not null);
             if (asked is null) return null;
             questions.Add(asked);
