@@ -67,6 +67,10 @@ internal sealed class GardenTheme() : Theme("garden", "Garden")
             PaintForeground = Fill.Recorded(canvas =>
             {
                 foreach (var container in containers) container.PaintFront(canvas);
+                // Shrubs at the front corners, in front of whatever stands on the grass behind them.
+                var shrubRandom = new SeededRandom(paintSeed);
+                Nature.Bush(canvas, tableLeft ? 1760 : 160, 1000, 260, new SKColor(60, 130, 56), shrubRandom);
+                Nature.Bush(canvas, tableLeft ? 60 : 1860, 1010, 200, new SKColor(70, 140, 60), shrubRandom);
             }),
             Surfaces =
             [

@@ -77,6 +77,7 @@ internal sealed class HarbourTheme() : Theme("harbour", "Harbour")
             PaintForeground = Fill.Recorded(canvas =>
             {
                 foreach (var container in containers) container.PaintFront(canvas);
+                Bollard(canvas, new SKPoint(shackLeft ? 560 : 1360, 1000));
             }),
             Surfaces =
             [
@@ -101,6 +102,17 @@ internal sealed class HarbourTheme() : Theme("harbour", "Harbour")
                 : new SceneLight(new SKColor(255, 252, 244), shackLeft ? 0.6f : -0.6f, 70, new SKColor(200, 225, 240), 0.35f),
             Vignette = 60,
         };
+    }
+
+    // A mooring post at the front of the pier with its rope coiled round it.
+    private static void Bollard(SKCanvas canvas, SKPoint foot)
+    {
+        Fill.Shadow(canvas, new SKRect(foot.X - 70, foot.Y - 14, foot.X + 70, foot.Y + 14), 120);
+        Fill.Vertical(canvas, new SKRect(foot.X - 34, foot.Y - 120, foot.X + 34, foot.Y), new SKColor(70, 74, 80), new SKColor(40, 42, 46));
+        Fill.Oval(canvas, new SKRect(foot.X - 46, foot.Y - 136, foot.X + 46, foot.Y - 110), new SKColor(90, 94, 100));
+        using var rope = new SKPaint { Color = new SKColor(210, 190, 140), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 9 };
+        for (var i = 0; i < 3; i++)
+            canvas.DrawOval(new SKRect(foot.X - 60 + i * 6, foot.Y - 40 - i * 14, foot.X + 60 - i * 6, foot.Y - 14 - i * 14), rope);
     }
 
     private static void Lighthouse(SKCanvas canvas, float x, float baseY)

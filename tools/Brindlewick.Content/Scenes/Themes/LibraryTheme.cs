@@ -80,7 +80,7 @@ internal sealed class LibraryTheme() : Theme("library", "Library")
             {
                 var paintRandom = new SeededRandom(paintSeed);
                 Room.Wallpaper(canvas, new SKRect(0, 0, 1920, 620), paper, Fill.Shade(paper, 1.12f), 140);
-                Wood.Planks(canvas, new SKRect(0, 620, 1920, 900), Fill.Shade(wood, 1.1f), 90, true, paintRandom);
+                Room.Panelling(canvas, new SKRect(0, 620, 1920, 900), Fill.Shade(wood, 1.1f), 180);
                 Wood.Planks(canvas, new SKRect(0, 900, 1920, 1080), wood, 44, false, paintRandom);
                 Fill.Haze(canvas, new SKRect(0, 900, 1920, 960), new SKColor(10, 6, 4), 110, 0);
                 Furniture.Rug(canvas, new SKRect(desk.Left - 160, 920, desk.Right + 160, 1050), rug, new SKColor(210, 170, 90));

@@ -15,6 +15,9 @@ internal readonly record struct Side(bool Left)
     public SKRect Rect(float left, float top, float right, float bottom) =>
         Left ? new SKRect(left, top, right, bottom) : new SKRect(SceneSpace.Width - right, top, SceneSpace.Width - left, bottom);
 
-    /// <summary>−1 or 1: the light's side, flipped with the layout.</summary>
+    /// <summary>
+    /// The direction of the written layout's left: −1 as written, 1 when mirrored. A light written as coming from the
+    /// left comes from <c>Sign</c>.
+    /// </summary>
     public float Sign => Left ? -1 : 1;
 }

@@ -68,7 +68,7 @@ internal sealed class ToyShopTheme() : Theme("toyshop", "Toy Shop")
                 Room.Skirting(canvas, 0, 1920, 760, Fill.Shade(shelfPaint, 0.9f));
                 Fill.Pool(canvas, new SKRect(glass.Left - 80, 780, glass.Right + 200, 960), new SKColor(255, 240, 210, 70));
                 Room.Window(canvas, glass, Fill.Shade(shelfPaint, 0.95f));
-                Awning(canvas, glass, random: paintRandom);
+                Awning(canvas, glass, paintRandom);
                 Furniture.Rug(canvas, side.Rect(640, 860, 1300, 940), new SKColor(90, 120, 170), new SKColor(230, 190, 90));
                 Furniture.Shelves(canvas, unit, 4, shelfPaint);
                 CuckooClock(canvas, clock, wood);
