@@ -45,12 +45,13 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
     private IEnumerable<ObjectKind> Candidates(QuestionForm form) => pool.Where(k => !k.Clutter &&
         (form == QuestionForm.Riddle || !k.Plural) && form switch
     {
-        QuestionForm.Riddle => k.Riddles.Count > 0 && Family(k).Count == 1,
+        QuestionForm.Riddle => k.Riddles.Count > 0,
         QuestionForm.Colour => k.Recolour && k.Colour is null || Family(k).Select(f => f.Colour).OfType<string>().Distinct().Count() > 1,
         QuestionForm.State => k.State is not null && Family(k).Select(f => f.State).OfType<string>().Distinct().Count() > 1,
         // Side by side means on one line: things that hang or fly have none.
-        QuestionForm.Neighbour => k.Spot == Spot.Stand && Family(k).Count == 1,
-        _ => Family(k).Count == 1,
+        QuestionForm.Neighbour => k.Spot == Spot.Stand,
+        // The rest of a family stays out of the scene, so a place or a riddle may ask for any of its members.
+        _ => true,
     });
 
     private List<ObjectKind> Family(ObjectKind kind) => [.. pool.Where(k => !k.Clutter && k.Noun == kind.Noun)];
