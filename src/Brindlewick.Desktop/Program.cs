@@ -13,9 +13,10 @@ using Brindlewick.Services.Storage;
 NativeHeap.ReturnLargeBlocksToTheSystem();
 var settings = SettingsLoader.Load(args);
 var dataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null;
+if (DataFolder.Open(dataDirectory, Console.Error) is not { } folders) return 2;
 var window = new WindowOptions
 {
-    PlacementFile = Path.Combine(new AppFolders(dataDirectory, null).PersistentDataPath, WindowPlacementFile.FileName),
+    PlacementFile = Path.Combine(folders.PersistentDataPath, WindowPlacementFile.FileName),
     Width = settings.WindowWidth,
     Height = settings.WindowHeight,
     Frames = settings.Frames,
@@ -45,3 +46,4 @@ AdNetwork.For(host).Options = new AdNetworkOptions
 host.LoadScene(BrindlewickGame.SplashScene);
 if (settings.Autoplay) AutoPlayer.Create();
 RaylibRunner.Run(host, platform, window);
+return 0;

@@ -37,6 +37,9 @@ public sealed class LevelSystem : Behaviour, IPersistable
     /// <summary>The resume point inside the unfinished level.</summary>
     [NonSerialized] public int finishedStepCount;
 
+    /// <summary>Whether the level being played is the unfinished one, whose steps move the resume point; a replay's do not.</summary>
+    [NonSerialized] public bool isResumeLevel;
+
     [NonSerialized] private Storage storage = null!;
 
     public int Version => 1;
@@ -111,7 +114,8 @@ public sealed class LevelSystem : Behaviour, IPersistable
             Log.Error($"resume step {stepIndex} lies outside level {levelId} ({stepCount} steps); starting it from the first step");
             stepIndex = 0;
         }
-        finishedStepCount = stepIndex;
+        isResumeLevel = order == CurLevelOrder;
+        if (isResumeLevel) finishedStepCount = stepIndex;
         isNewLevel = !finishedLevelIds.Contains(levelId);
         curLevel = new Level(data, stepIndex);
 
@@ -142,7 +146,7 @@ public sealed class LevelSystem : Behaviour, IPersistable
 
     private void OnLevelStepComplete(ILevelStep step)
     {
-        finishedStepCount += 1;
+        if (isResumeLevel) finishedStepCount += 1;
         GameAd.LogEvent("step finish", new Dictionary<string, object>
         {
             ["level order"] = curLevel!.data.order.ToString(CultureInfo.InvariantCulture),
@@ -154,7 +158,9 @@ public sealed class LevelSystem : Behaviour, IPersistable
     private void OnLevelComplete(Level level)
     {
         if (!finishedLevelIds.Contains(level.data.id)) finishedLevelIds.Add(level.data.id);
-        finishedStepCount = 0;
+        if (isResumeLevel) finishedStepCount = 0;
+        isResumeLevel = false;
+        // A save that fails is logged by the storage; the level still ends (the gift counter saves itself).
         storage.Save();
         GameRoot.Instance!.playerData.GiftRewardCount += 1;
         view.OnLevelCompletete(level.data.id);

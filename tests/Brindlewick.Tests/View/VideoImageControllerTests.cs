@@ -112,6 +112,8 @@ public sealed class VideoImageControllerTests : IDisposable
         Input.MoveTo(keptAt, kept);
         Frame();
         Input.Release(liftedFinger);
+        // The lifted finger is reported as ended for one frame.
+        Frame();
         Frame();
 
         Input.MoveTo(keptAt + new Vector2(20f, 10f), kept);

@@ -1,0 +1,25 @@
+using Brindlewick.Engine.Storage;
+
+namespace Brindlewick.Desktop;
+
+/// <summary>The persistent data folder, checked before anything opens a window or writes into it.</summary>
+public static class DataFolder
+{
+    /// <summary>
+    /// The folders, the data folder made when missing; none, with one line on <paramref name="error"/>, when it
+    /// cannot be made (its path, or one of its parents, is a file).
+    /// </summary>
+    public static AppFolders? Open(string? dataDirectory, TextWriter error)
+    {
+        try
+        {
+            return new AppFolders(dataDirectory, null);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            var path = Path.GetFullPath(dataDirectory ?? AppFolders.DefaultPersistentDataPath());
+            error.WriteLine($"Brindlewick cannot use the data folder {path}: {exception.Message}");
+            return null;
+        }
+    }
+}
