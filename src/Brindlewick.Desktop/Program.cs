@@ -32,7 +32,8 @@ using var host = new EngineHost(platform, new EngineOptions
 }, new ConsoleLogSink());
 BrindlewickGame.Register(host);
 // Installed before the first scene: the remote configuration store and the cloud loader use these clients.
-StorageClient.Install(settings.ToStorageOptions());
+// Warmed now so that the splash, not the first level's downloads, pays for the connection and the HTTP stack.
+StorageClient.Install(settings.ToStorageOptions()).Warm();
 RemoteConfigClient.Install(settings.ToRemoteConfigOptions());
 AdNetwork.For(host).Options = new AdNetworkOptions
 {

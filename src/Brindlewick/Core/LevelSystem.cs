@@ -42,6 +42,9 @@ public sealed class LevelSystem : Behaviour, IPersistable
 
     [NonSerialized] private Storage storage = null!;
 
+    /// <summary>Levels whose configuration failed to read and was fetched again in this run.</summary>
+    [NonSerialized] private readonly HashSet<string> configsFetchedAgain = [];
+
     public int Version => 1;
 
     public int FinishedLevelCount => finishedLevelIds.Count;
@@ -75,7 +78,7 @@ public sealed class LevelSystem : Behaviour, IPersistable
     /// <summary>
     /// Opens a level at a step. A later level whose configuration is not in the cache yet opens once its files have
     /// been fetched. A configuration that cannot be read is logged and nothing else changes: the current level and
-    /// the resume point stay as they were.
+    /// the resume point stay as they were; a later level's is dropped from the cache and fetched once more.
     /// </summary>
     public void CreateLevel(string levelId, int stepIndex)
     {
@@ -105,6 +108,12 @@ public sealed class LevelSystem : Behaviour, IPersistable
         catch (LevelConfigException exception)
         {
             Log.Error(exception.Message);
+            if (order != 1 && configsFetchedAgain.Add(levelId))
+            {
+                // Spoilt in the cache, or served broken once: fetched afresh, once per level and run.
+                ResourceManager.cloudLoader.DropCachedFile(new LoadLevelConfigArgs(levelId));
+                view.WaitForLevelFiles(levelId, () => CreateLevel(levelId, stepIndex));
+            }
             return;
         }
         var stepCount = data.Steps?.Length ?? 0;

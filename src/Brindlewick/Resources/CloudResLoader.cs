@@ -88,6 +88,21 @@ public sealed class CloudResLoader : ILoader
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 
+    /// <summary>Unlists the file and deletes it; a key that would leave the cache is ignored.</summary>
+    public void DropCachedFile(ResLoadArgs args)
+    {
+        string path;
+        try
+        {
+            path = CloudPath.GetPersistFilePath(args, save: true);
+        }
+        catch (StorageException)
+        {
+            return;
+        }
+        Drop(args.GetFileHash(), path);
+    }
+
     /// <summary>Nothing: cached pictures are only read asynchronously.</summary>
     public Sprite? LoadSprite(ResLoadArgs args) => null;
 
@@ -179,22 +194,37 @@ public sealed class CloudResLoader : ILoader
             return;
         }
         var path = item.persistPath;
-        Task.Run(() => ReadOnWorker(path, read))
+        var key = item.GetHash();
+        Task.Run(() => ReadOnWorker(key, path, read))
             .ContinueWith(done => deliver(done.Result), CancellationToken.None, TaskContinuationOptions.None, dispatcher.Scheduler);
     }
 
-    /// <summary>Nothing, with one log line, when the file is missing or unreadable.</summary>
-    private T? ReadOnWorker<T>(string path, Func<string, T?> read) where T : class
+    /// <summary>
+    /// Nothing, with one log line, when the file is missing or unreadable; a file that cannot be read or decoded is
+    /// dropped from the cache, so that the next request fetches it again instead of failing the same way for good.
+    /// </summary>
+    private T? ReadOnWorker<T>(string key, string path, Func<string, T?> read) where T : class
     {
+        T? result;
         try
         {
-            return read(path);
+            result = read(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             logger.Write(LogLevel.Debug, $"cached file cannot be read, nothing is delivered: {exception.Message}");
-            return null;
+            result = null;
         }
+        if (result is null) Drop(key, path);
+        return result;
+    }
+
+    /// <summary>Any thread: the manifest has its own lock.</summary>
+    private void Drop(string key, string path)
+    {
+        manifest.Forget(key);
+        FileDownload.TryDelete(path);
+        logger.Write(LogLevel.Debug, $"cached file {key} is dropped; it is fetched again when next asked for");
     }
 
     /// <summary>Named like a built-in picture; one that cannot be decoded is logged by the decoder and gives no texture.</summary>

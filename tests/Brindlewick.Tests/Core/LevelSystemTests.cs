@@ -170,6 +170,21 @@ public sealed class LevelSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_configuration_that_cannot_be_read_is_dropped_and_fetched_again_once_per_run()
+    {
+        scene.Cloud.Texts["Data/LevelConfig12.xml"] = "<root><step type=\"0\" id=\"1\"/></root>";
+
+        levels.CreateLevel("12", 0);
+        var requestsAfterTheFirstFailure = scene.Cloud.Downloads.Count(d => d == "Data/LevelConfig12.xml");
+        scene.Cloud.Texts["Data/LevelConfig12.xml"] = "<root><step type=\"0\" id=\"1\"/></root>";
+        levels.CreateLevel("12", 0);
+
+        Assert.Equal(["Data/LevelConfig12.xml"], scene.Cloud.Dropped);
+        Assert.Equal(1, requestsAfterTheFirstFailure);
+        Assert.Equal(2, scene.Game.Host.Logs.Errors.Count(e => e.Contains("level 12 (Data/LevelConfig12.xml)")));
+    }
+
+    [Fact]
     public void An_unknown_level_fails_before_anything_changes()
     {
         levels.CreateLevel();

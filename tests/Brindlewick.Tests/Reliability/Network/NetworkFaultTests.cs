@@ -59,7 +59,7 @@ public sealed class NetworkFaultTests : IDisposable
 
         AssertEveryListedFileIsWhole();
         // Every fault met one request, and every file one more that brought it.
-        Assert.Equal(requests.Count + faults, bed.Services.Server.Requests.Count);
+        Assert.Equal(requests.Count + faults, bed.Services.Server.ObjectRequests.Count);
         var keys = requests.Select(r => r.FileFullPath).Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(keys, bed.ManifestKeys().Order(StringComparer.Ordinal));
         Assert.Equal(keys, bed.CacheFiles());
