@@ -33,7 +33,7 @@ using var host = new EngineHost(platform, new EngineOptions
 BrindlewickGame.Register(host);
 // Installed before the first scene: the remote configuration store and the cloud loader use these clients.
 // Warmed now so that the splash, not the first level's downloads, pays for the connection and the HTTP stack.
-StorageClient.Install(settings.ToStorageOptions()).Warm();
+_ = StorageClient.Install(settings.ToStorageOptions()).Warm();
 RemoteConfigClient.Install(settings.ToRemoteConfigOptions());
 AdNetwork.For(host).Options = new AdNetworkOptions
 {

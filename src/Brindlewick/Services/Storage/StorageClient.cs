@@ -73,8 +73,11 @@ public sealed class StorageClient : IDisposable
     /// Fetches the bucket's index now, so that the first downloads find it, a connection to the server and the
     /// HTTP stack ready. Call it early at start-up; nothing waits for it.
     /// </summary>
-    public void Warm() => IndexAsync().ContinueWith(static failed => Log.Debug($"the bucket's index is not here yet: {failed.Exception?.InnerException?.Message}"),
-        CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+    /// <returns>Done when the index has been read or has failed (a failure is logged; downloads ask again).</returns>
+    public Task Warm() => IndexAsync().ContinueWith(static read =>
+    {
+        if (read.IsFaulted) Log.Debug($"the bucket's index is not here yet: {read.Exception?.InnerException?.Message}");
+    }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
     /// <summary>Cancels the transfers still running and closes the connections.</summary>
     public void Dispose()
