@@ -19,6 +19,7 @@ public sealed class StorageClient : IDisposable
 
     private readonly SemaphoreSlim transferSlots;
     private readonly CancellationTokenSource shutdown = new();
+    private readonly SemaphoreSlim flushTurn = new(1);
     private readonly object indexLock = new();
     private Task<BucketIndex?>? index;
 
@@ -86,14 +87,15 @@ public sealed class StorageClient : IDisposable
         Http.Dispose();
     }
 
-    internal Task DownloadAsync(string key, string destinationPath, IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
+    /// <returns>Done once the object is in place; its result is the flush of the object's bytes to disk.</returns>
+    internal Task<Task> DownloadAsync(string key, string destinationPath, IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
     {
         var destination = Path.GetFullPath(destinationPath);
         // Started on the thread pool so that nothing of the transfer runs on, or returns to, the caller's thread.
         return Task.Run(() => DownloadWithRetriesAsync(key, destination, progress, cancellationToken), CancellationToken.None);
     }
 
-    private async Task DownloadWithRetriesAsync(string key, string destination, IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
+    private async Task<Task> DownloadWithRetriesAsync(string key, string destination, IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
     {
         var source = Bucket.Child(ObjectKey.Parse(key));
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, shutdown.Token);
@@ -106,9 +108,8 @@ public sealed class StorageClient : IDisposable
             {
                 var rules = new BodyRules(ObjectSizeLimit.For(key), (await IndexAsync().WaitAsync(token).ConfigureAwait(false))?.Find(key));
                 using var received = await ReceiveInSlotAsync(source, destination, rules, progress, token).ConfigureAwait(false);
-                // Flushed and renamed outside the transfer slot, so the next transfer need not wait for the disk.
-                received.MoveIntoPlace();
-                return;
+                // Renamed and flushed outside the transfer slot, so the next transfer need not wait for the disk.
+                return received.MoveIntoPlace(flushTurn);
             }
             catch (TransientTransferException exception)
             {
