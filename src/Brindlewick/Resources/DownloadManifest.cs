@@ -25,7 +25,7 @@ public sealed class DownloadManifest
 
     /// <summary>
     /// A live transfer writes its temporary file every few seconds (it fails after its idle timeout otherwise), so
-    /// one untouched this long was left by a process that was killed or quit in the middle.
+    /// one untouched this long was left by a process that was killed or quit in the middle, whatever its name says.
     /// </summary>
     public static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(2);
 
@@ -104,6 +104,7 @@ public sealed class DownloadManifest
         SaveUpTo(++changes);
     }
 
+    /// <summary>Temporary files of a process that has ended, or untouched for <see cref="StaleTemporaryAge"/>.</summary>
     private static void RemoveStaleTemporaries(string cacheFolder, Logger logger)
     {
         if (!Directory.Exists(cacheFolder)) return;
@@ -112,7 +113,7 @@ public sealed class DownloadManifest
         {
             foreach (var file in new DirectoryInfo(cacheFolder).EnumerateFiles("*" + StorageClient.TemporaryFileSuffix, SearchOption.AllDirectories))
             {
-                if (file.LastWriteTimeUtc >= staleBefore) continue;
+                if (file.LastWriteTimeUtc >= staleBefore && WriterMayBeAlive(file.Name)) continue;
                 file.Delete();
                 logger.Write(LogLevel.Debug, $"stale temporary file {file.FullName} removed");
             }
@@ -120,6 +121,24 @@ public sealed class DownloadManifest
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             logger.Write(LogLevel.Debug, $"stale temporary files of {cacheFolder} cannot all be removed: {exception.Message}");
+        }
+    }
+
+    /// <summary>".NAME.PID.GUID.part": false when no process of that id runs; true when the name carries no id.</summary>
+    private static bool WriterMayBeAlive(string temporaryName)
+    {
+        var parts = temporaryName.Split('.');
+        if (parts.Length < 4 || !int.TryParse(parts[^3], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var pid))
+            return true;
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
         }
     }
 

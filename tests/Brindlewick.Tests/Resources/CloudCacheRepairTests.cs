@@ -63,17 +63,24 @@ public sealed class CloudCacheRepairTests : IDisposable
     }
 
     [Fact]
-    public void Temporary_files_of_killed_transfers_are_removed_when_the_manifest_opens_and_live_ones_are_kept()
+    public void Temporary_files_of_ended_or_silent_transfers_are_removed_when_the_manifest_opens_and_live_ones_are_kept()
     {
-        const string stale = "videos/.12.mp4.0123456789abcdef.part";
-        const string live = "videos/.13.mp4.fedcba9876543210.part";
-        WriteCacheFile(stale, 500);
-        WriteCacheFile(live, 500);
-        File.SetLastWriteTimeUtc(bed.CachePath(stale), DateTime.UtcNow - DownloadManifest.StaleTemporaryAge - TimeSpan.FromSeconds(1));
+        var ended = $"videos/.12.mp4.{EndedProcessId()}.0123456789abcdef.part";
+        const string silent = "videos/.14.mp4.0123456789abcdef.part";
+        var live = $"videos/.13.mp4.{Environment.ProcessId}.fedcba9876543210.part";
+        foreach (var file in new[] { ended, silent, live }) WriteCacheFile(file, 500);
+        File.SetLastWriteTimeUtc(bed.CachePath(silent), DateTime.UtcNow - DownloadManifest.StaleTemporaryAge - TimeSpan.FromSeconds(1));
 
         bed.Restart();
 
         Assert.Equal([live], bed.CacheFiles().Where(f => f.EndsWith(".part")));
+    }
+
+    private static int EndedProcessId()
+    {
+        using var process = System.Diagnostics.Process.Start("true")!;
+        process.WaitForExit();
+        return process.Id;
     }
 
     [Fact]

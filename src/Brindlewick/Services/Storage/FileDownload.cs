@@ -17,7 +17,8 @@ internal static class FileDownload
         IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
     {
         var folder = Path.GetDirectoryName(destination)!;
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(destination)}.{Guid.NewGuid():N}{StorageClient.TemporaryFileSuffix}");
+        // The process id tells a later start whether the transfer that wrote it can still be alive.
+        var temporary = Path.Combine(folder, $".{Path.GetFileName(destination)}.{Environment.ProcessId}.{Guid.NewGuid():N}{StorageClient.TemporaryFileSuffix}");
         FileStream? file = null;
         try
         {
