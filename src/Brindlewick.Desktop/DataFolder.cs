@@ -18,8 +18,20 @@ public static class DataFolder
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             var path = Path.GetFullPath(dataDirectory ?? AppFolders.DefaultPersistentDataPath());
-            error.WriteLine($"Brindlewick cannot use the data folder {path}: {exception.Message}");
+            var reason = FileInTheWay(path) is { } file ? $"{file} is a file, not a folder" : exception.Message;
+            error.WriteLine($"Brindlewick cannot use the data folder {path}: {reason}");
             return null;
         }
+    }
+
+    /// <summary>The path itself or the nearest of its parents that exists, when that is a file.</summary>
+    private static string? FileInTheWay(string path)
+    {
+        for (var current = path; !string.IsNullOrEmpty(current); current = Path.GetDirectoryName(current))
+        {
+            if (File.Exists(current)) return current;
+            if (Directory.Exists(current)) return null;
+        }
+        return null;
     }
 }

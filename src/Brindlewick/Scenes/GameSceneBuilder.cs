@@ -69,12 +69,12 @@ public static class GameSceneBuilder
         mask.SetActive(false);
     }
 
-    /// <summary>Over everything else, at the top of the screen; shown only while saves fail.</summary>
+    /// <summary>Over everything else, just below the top band (clear of the progress markers); shown only while saves fail.</summary>
     private static void AddSaveProblemNotice(GameObject canvas)
     {
         var kit = new UiKit();
         var holder = kit.Stretch(canvas.transform, "SaveProblemNotice");
-        var notice = kit.Image(holder, "Notice", null, new Vector2(760f, 52f), new Vector2(0f, -12f), Anchors.Top, UiPalette.Dim);
+        var notice = kit.Image(holder, "Notice", null, new Vector2(760f, 52f), new Vector2(0f, -118f), Anchors.Top, UiPalette.Dim);
         notice.raycastTarget = false;
         kit.Label(notice.transform, "Text", "Progress cannot be saved on this device", 28, new Vector2(720f, 44f), color: UiPalette.Light);
         notice.gameObject.SetActive(false);

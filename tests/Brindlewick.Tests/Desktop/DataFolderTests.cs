@@ -21,6 +21,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.Null(folders);
         var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(Path.Combine(root, dataDirectory), line);
+        Assert.EndsWith($"{Path.Combine(root, "a-file")} is a file, not a folder", line.TrimEnd());
     }
 
     [Fact]
