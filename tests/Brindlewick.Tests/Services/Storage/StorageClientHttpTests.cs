@@ -16,7 +16,10 @@ public sealed class StorageClientHttpTests : IDisposable
         client = bed.Storage();
     }
 
-    /// <summary>Every fault of the table, for an object of <see cref="ObjectLength"/> bytes.</summary>
+    /// <summary>
+    /// Every fault of the table, for an object of <see cref="ObjectLength"/> bytes listed in the bucket's index: the
+    /// last four are whole, consistent answers that only the index shows to be wrong.
+    /// </summary>
     public static TheoryData<HttpFaultKind, long> Faults => new()
     {
         { HttpFaultKind.Status, 500 },
@@ -28,6 +31,10 @@ public sealed class StorageClientHttpTests : IDisposable
         { HttpFaultKind.StallAfter, 100_000 },
         { HttpFaultKind.NoAnswer, 0 },
         { HttpFaultKind.DeclareLength, ObjectLength + 1 },
+        { HttpFaultKind.ShortAnswer, 100_000 },
+        { HttpFaultKind.ShortAnswer, ObjectLength - 1 },
+        { HttpFaultKind.Garbage, 0 },
+        { HttpFaultKind.DeclareLength, ObjectLength - 1 },
     };
 
     public void Dispose() => bed.Dispose();
@@ -37,6 +44,7 @@ public sealed class StorageClientHttpTests : IDisposable
     public async Task A_failed_attempt_is_retried_and_the_whole_object_arrives(HttpFaultKind kind, long amount)
     {
         var content = bed.AddObject(Key, ObjectLength);
+        bed.WriteBucketIndex();
         bed.Server.Script(ServiceTestBed.RequestPath(Key), new HttpFault(kind, amount));
 
         await Download(Key);
@@ -51,6 +59,7 @@ public sealed class StorageClientHttpTests : IDisposable
     public async Task A_lasting_fault_faults_the_task_once_the_retry_time_is_over_and_leaves_no_file(HttpFaultKind kind, long amount)
     {
         bed.AddObject(Key, ObjectLength);
+        bed.WriteBucketIndex();
         bed.Server.Always(ServiceTestBed.RequestPath(Key), new HttpFault(kind, amount));
 
         var error = await Assert.ThrowsAsync<StorageException>(() => Download(Key).WaitAsync(TimeSpan.FromSeconds(20)));
@@ -59,24 +68,6 @@ public sealed class StorageClientHttpTests : IDisposable
         Assert.NotNull(error.InnerException);
         Assert.True(bed.Server.RequestCount(ServiceTestBed.RequestPath(Key)) > 1);
         Assert.Empty(bed.CacheFiles());
-    }
-
-    [Theory]
-    [InlineData(HttpFaultKind.ShortAnswer, 100_000)]
-    [InlineData(HttpFaultKind.ShortAnswer, ObjectLength - 1)]
-    [InlineData(HttpFaultKind.Garbage, 0)]
-    [InlineData(HttpFaultKind.DeclareLength, ObjectLength - 1)]
-    public async Task A_consistent_answer_that_differs_from_the_bucket_index_is_a_failed_attempt(HttpFaultKind kind, long amount)
-    {
-        var content = bed.AddObject(Key, ObjectLength);
-        bed.WriteBucketIndex();
-        bed.Server.Script(ServiceTestBed.RequestPath(Key), new HttpFault(kind, amount));
-
-        await Download(Key);
-
-        Assert.Equal(content, File.ReadAllBytes(bed.CachePath(Key)));
-        Assert.Equal(2, bed.Server.RequestCount(ServiceTestBed.RequestPath(Key)));
-        Assert.Equal([bed.CachePath(Key)], bed.CacheFiles());
     }
 
     /// <summary>A picture may bring 4 MB, a configuration 1 MB; more is refused at once and never reserved on disk.</summary>
