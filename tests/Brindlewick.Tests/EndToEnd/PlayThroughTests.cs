@@ -292,8 +292,8 @@ public sealed class PlayThroughTests : IClassFixture<PlayThroughContent>, IDispo
 
     private static bool IsCached(string levelId)
     {
-        var cached = ((CloudResLoader)ResourceManager.cloudLoader).allDownloadedPersistPathID;
-        return ResourceManager.LevelFileRequests(levelId).All(args => cached.Contains(args.FileFullPath));
+        var cloud = (CloudResLoader)ResourceManager.cloudLoader;
+        return ResourceManager.LevelFileRequests(levelId).All(args => cloud.IsInCache(args.FileFullPath));
     }
 
     /// <summary>A point in the middle band of the scene, away from every item of the step; <paramref name="nth"/> picks another one.</summary>
