@@ -8,7 +8,7 @@ namespace Brindlewick.Persistence;
 /// The save file of one persistable object: a 32-bit version, then the object's record. Files are replaced
 /// atomically, so a crash during a save leaves the previous file. A file that cannot be read to its end, or holds
 /// values its object refuses, is logged, kept beside the save for inspection, and treated like a missing one. A save
-/// that cannot be written is logged and play goes on with the values in memory.
+/// that cannot be written is logged (once until one succeeds) and play goes on with the values in memory.
 /// </summary>
 public sealed class Storage
 {
@@ -97,7 +97,8 @@ public sealed class Storage
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"save file {SavePath} cannot be written ({exception.Message}); play goes on with the values in memory");
+            // Once until the file can be written again: the player's counters try at every change.
+            if (!saveFailing) Log.Error($"save file {SavePath} cannot be written ({exception.Message}); play goes on with the values in memory");
             saveFailing = true;
         }
     }

@@ -143,13 +143,14 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void SaveAll_writes_every_other_file_when_one_cannot_be_written_and_logs_each_failure()
+    public void SaveAll_writes_every_other_file_when_one_cannot_be_written_and_logs_each_failing_file_once()
     {
         string[] names = ["playerData", "Level", "Tutorial", "Puzzle"];
         foreach (var name in names) _ = new Storage(new RecordStub(w => w.Write(7)), name);
         Directory.CreateDirectory(game.SaveFile("playerData"));
         Directory.CreateDirectory(game.SaveFile("Tutorial"));
 
+        Storage.SaveAll();
         Storage.SaveAll();
 
         Assert.All(["Level", "Puzzle"], name => Assert.True(File.Exists(game.SaveFile(name))));
