@@ -13,9 +13,10 @@ using Brindlewick.Services.Storage;
 NativeHeap.ReturnLargeBlocksToTheSystem();
 var settings = SettingsLoader.Load(args);
 var dataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null;
+if (DataFolder.Open(dataDirectory, Console.Error) is not { } folders) return 2;
 var window = new WindowOptions
 {
-    PlacementFile = Path.Combine(new AppFolders(dataDirectory, null).PersistentDataPath, WindowPlacementFile.FileName),
+    PlacementFile = Path.Combine(folders.PersistentDataPath, WindowPlacementFile.FileName),
     Width = settings.WindowWidth,
     Height = settings.WindowHeight,
     Frames = settings.Frames,
@@ -31,7 +32,8 @@ using var host = new EngineHost(platform, new EngineOptions
 }, new ConsoleLogSink());
 BrindlewickGame.Register(host);
 // Installed before the first scene: the remote configuration store and the cloud loader use these clients.
-StorageClient.Install(settings.ToStorageOptions());
+// Warmed now so that the splash, not the first level's downloads, pays for the connection and the HTTP stack.
+_ = StorageClient.Install(settings.ToStorageOptions()).Warm();
 RemoteConfigClient.Install(settings.ToRemoteConfigOptions());
 AdNetwork.For(host).Options = new AdNetworkOptions
 {
@@ -45,3 +47,4 @@ AdNetwork.For(host).Options = new AdNetworkOptions
 host.LoadScene(BrindlewickGame.SplashScene);
 if (settings.Autoplay) AutoPlayer.Create();
 RaylibRunner.Run(host, platform, window);
+return 0;

@@ -114,7 +114,7 @@ public class EngineHost : IDisposable
         Current = this;
         IsPaused = paused;
         World.BroadcastPause(paused);
-        if (paused) SavePreferences();
+        if (paused) Preferences.Save();
     }
 
     public void RequestQuit() => IsQuitRequested = true;
@@ -126,7 +126,7 @@ public class EngineHost : IDisposable
         quitNotified = true;
         Current = this;
         World.BroadcastQuit();
-        SavePreferences();
+        Preferences.Save();
     }
 
     /// <summary>Runs a game callback; an exception is logged with where it came from, and the frame goes on.</summary>
@@ -166,15 +166,4 @@ public class EngineHost : IDisposable
         }
     }
 
-    private void SavePreferences()
-    {
-        try
-        {
-            Preferences.Save();
-        }
-        catch (IOException exception)
-        {
-            Log.Exception(exception, "saving preferences");
-        }
-    }
 }

@@ -84,6 +84,7 @@ public static class ContentBuilder
         {
             foreach (var (_, frame) in firstFrames.Values) frame.Dispose();
         }
+        Bucket.BucketManifest.Write(bucket.Root);
     }
 
     private static void Run(List<ContentJob> jobs, Action<int, int, string>? progress)

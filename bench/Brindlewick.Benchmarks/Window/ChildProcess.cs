@@ -45,6 +45,9 @@ public static class ChildProcess
 
     public static void Report<T>(T result) => Console.WriteLine(ResultPrefix + JsonSerializer.Serialize(result));
 
+    /// <summary>The arguments that start this tool again with <paramref name="arguments"/>.</summary>
+    public static IEnumerable<string> ArgumentsFor(IEnumerable<string> arguments) => ToolArguments(arguments);
+
     /// <summary>Under "dotnet tool.dll" the process is the dotnet host, which needs the tool's path first.</summary>
     private static IEnumerable<string> ToolArguments(IEnumerable<string> arguments) =>
         Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet" ? arguments.Prepend(typeof(ChildProcess).Assembly.Location) : arguments;

@@ -1,3 +1,4 @@
+using Brindlewick.Benchmarks.Downloads;
 using Brindlewick.Benchmarks.LevelScreen;
 using Brindlewick.Benchmarks.Play;
 
@@ -18,6 +19,9 @@ public static class WindowCommands
         "draw-fill" => DrawFillCommand.Run(),
         "startup" => StartupCommand.Run(Option(args, "--runs", 5)),
         "level-switch" => LevelSwitchCommand.Run(Option(args, "--runs", 3)),
+        "download-fill" => DownloadFillCommand.Run(Option(args, "--pairs", 9)),
+        DownloadFillCommand.ServerChild => DownloadFillCommand.RunServer(args[1]),
+        DownloadFillCommand.LoaderChild => DownloadFillCommand.RunLoader(args[1], args[2], args[3]),
         LevelSwitchCommand.ChildCommand => LevelSwitchCommand.RunChild(),
         StartupCommand.GameChild => StartupCommand.RunGameChild(),
         StartupCommand.FloorChild => StartupCommand.RunFloorChild(),

@@ -36,7 +36,10 @@ public sealed class Texture2D : Asset
 
     public ReadOnlySpan<byte> Pixels => pixels;
 
-    /// <summary>Decodes PNG or JPEG bytes; a picture that cannot be decoded is an absent texture with one error line.</summary>
+    /// <summary>
+    /// Decodes PNG or JPEG bytes, turned as their EXIF orientation says; a picture that cannot be decoded whole is an
+    /// absent texture with one error line.
+    /// </summary>
     public static Texture2D? Decode(ReadOnlySpan<byte> encoded, string description)
     {
         try
@@ -54,19 +57,24 @@ public sealed class Texture2D : Asset
                 return null;
             }
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            var texture = new Texture2D(info.Width, info.Height) { name = description };
+            var origin = codec.EncodedOrigin;
+            var turned = origin != SKEncodedOrigin.TopLeft;
+            var texture = PictureOrientation.SwapsSides(origin)
+                ? new Texture2D(info.Height, info.Width) { name = description }
+                : new Texture2D(info.Width, info.Height) { name = description };
+            var decoded = turned ? new byte[texture.pixels.Length] : texture.pixels;
+            SKCodecResult result;
             unsafe
             {
-                fixed (byte* target = texture.pixels)
-                {
-                    var result = codec.GetPixels(info, (nint)target);
-                    if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
-                    {
-                        Log.Error($"picture cannot be decoded ({result}): {description}");
-                        return null;
-                    }
-                }
+                fixed (byte* target = decoded) result = codec.GetPixels(info, (nint)target);
             }
+            // A picture cut short decodes its missing rows as blank: it is as broken as one that fails outright.
+            if (result != SKCodecResult.Success)
+            {
+                Log.Error($"picture cannot be decoded ({result}): {description}");
+                return null;
+            }
+            if (turned) PictureOrientation.Apply(decoded, info.Width, info.Height, origin, texture.pixels);
             return texture;
         }
         catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)

@@ -24,4 +24,7 @@ public static class PlayerPrefs
     public static void DeleteAll() => Store.DeleteAll();
 
     public static void Save() => Store.Save();
+
+    /// <summary>Whether the last save failed, so that changes are kept only in memory.</summary>
+    public static bool WriteFailing => Store.WriteFailing;
 }

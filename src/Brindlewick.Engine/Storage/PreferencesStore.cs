@@ -7,7 +7,8 @@ namespace Brindlewick.Engine.Storage;
 /// <summary>
 /// Int, float and string values by key, kept in one JSON file and replaced atomically on <see cref="Save"/>.
 /// A key holds one type at a time; reading it as another type gives the default. A file that cannot be read is
-/// logged, kept aside, and the store starts empty.
+/// logged, kept aside, and the store starts empty. A file that cannot be written (a read-only or full disk, a folder
+/// in its place) is logged once; the values stay in memory and every later save tries again.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -16,6 +17,7 @@ public sealed class PreferencesStore
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private bool dirty;
+    private bool writeFailureLogged;
 
     public PreferencesStore(string filePath)
     {
@@ -34,6 +36,9 @@ public sealed class PreferencesStore
     public void SetFloat(string key, float value) => Set(floats, key, value);
 
     public void SetString(string key, string value) => Set(strings, key, value);
+
+    /// <summary>Whether the last save failed: what changed since is kept only in memory.</summary>
+    public bool WriteFailing { get; private set; }
 
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
 
@@ -60,7 +65,19 @@ public sealed class PreferencesStore
             ["float"] = ToJson(floats, v => JsonValue.Create(v)),
             ["string"] = ToJson(strings, v => JsonValue.Create(v)),
         };
-        AtomicFile.WriteAllText(filePath, document.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        try
+        {
+            AtomicFile.WriteAllText(filePath, document.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            WriteFailing = true;
+            if (!writeFailureLogged)
+                Log.Error($"preferences file {filePath} cannot be written ({exception.Message}); the values are kept in memory only");
+            writeFailureLogged = true;
+            return;
+        }
+        WriteFailing = false;
         dirty = false;
     }
 

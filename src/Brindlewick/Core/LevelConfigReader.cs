@@ -88,10 +88,11 @@ public static class LevelConfigReader
             ? value
             : throw Malformed(node, attribute, "an integer");
 
+    /// <summary>NaN, infinities and numbers too large for a float (which read as infinite) are not positions or sizes.</summary>
     private static float ReadFloat(XmlElement node, string attribute) =>
-        float.TryParse(RequiredAttribute(node, attribute), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+        float.TryParse(RequiredAttribute(node, attribute), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
             ? value
-            : throw Malformed(node, attribute, "a decimal number");
+            : throw Malformed(node, attribute, "a finite decimal number");
 
     private static string RequiredAttribute(XmlElement node, string attribute) =>
         node.GetAttributeNode(attribute)?.Value ?? throw new LevelConfigException($"<{node.Name}> has no '{attribute}' attribute");

@@ -37,7 +37,13 @@ public sealed class LevelSystem : Behaviour, IPersistable
     /// <summary>The resume point inside the unfinished level.</summary>
     [NonSerialized] public int finishedStepCount;
 
+    /// <summary>Whether the level being played is the unfinished one, whose steps move the resume point; a replay's do not.</summary>
+    [NonSerialized] public bool isResumeLevel;
+
     [NonSerialized] private Storage storage = null!;
+
+    /// <summary>Levels whose configuration failed to read and was fetched again in this run.</summary>
+    [NonSerialized] private readonly HashSet<string> configsFetchedAgain = [];
 
     public int Version => 1;
 
@@ -72,7 +78,7 @@ public sealed class LevelSystem : Behaviour, IPersistable
     /// <summary>
     /// Opens a level at a step. A later level whose configuration is not in the cache yet opens once its files have
     /// been fetched. A configuration that cannot be read is logged and nothing else changes: the current level and
-    /// the resume point stay as they were.
+    /// the resume point stay as they were; a later level's is dropped from the cache and fetched once more.
     /// </summary>
     public void CreateLevel(string levelId, int stepIndex)
     {
@@ -102,6 +108,12 @@ public sealed class LevelSystem : Behaviour, IPersistable
         catch (LevelConfigException exception)
         {
             Log.Error(exception.Message);
+            if (order != 1 && configsFetchedAgain.Add(levelId))
+            {
+                // Spoilt in the cache, or served broken once: fetched afresh, once per level and run.
+                ResourceManager.cloudLoader.DropCachedFile(new LoadLevelConfigArgs(levelId));
+                view.WaitForLevelFiles(levelId, () => CreateLevel(levelId, stepIndex));
+            }
             return;
         }
         var stepCount = data.Steps?.Length ?? 0;
@@ -111,7 +123,8 @@ public sealed class LevelSystem : Behaviour, IPersistable
             Log.Error($"resume step {stepIndex} lies outside level {levelId} ({stepCount} steps); starting it from the first step");
             stepIndex = 0;
         }
-        finishedStepCount = stepIndex;
+        isResumeLevel = order == CurLevelOrder;
+        if (isResumeLevel) finishedStepCount = stepIndex;
         isNewLevel = !finishedLevelIds.Contains(levelId);
         curLevel = new Level(data, stepIndex);
 
@@ -142,7 +155,7 @@ public sealed class LevelSystem : Behaviour, IPersistable
 
     private void OnLevelStepComplete(ILevelStep step)
     {
-        finishedStepCount += 1;
+        if (isResumeLevel) finishedStepCount += 1;
         GameAd.LogEvent("step finish", new Dictionary<string, object>
         {
             ["level order"] = curLevel!.data.order.ToString(CultureInfo.InvariantCulture),
@@ -154,7 +167,9 @@ public sealed class LevelSystem : Behaviour, IPersistable
     private void OnLevelComplete(Level level)
     {
         if (!finishedLevelIds.Contains(level.data.id)) finishedLevelIds.Add(level.data.id);
-        finishedStepCount = 0;
+        if (isResumeLevel) finishedStepCount = 0;
+        isResumeLevel = false;
+        // A save that fails is logged by the storage; the level still ends (the gift counter saves itself).
         storage.Save();
         GameRoot.Instance!.playerData.GiftRewardCount += 1;
         view.OnLevelCompletete(level.data.id);

@@ -17,7 +17,8 @@ public sealed class DailyRewardSystem : Behaviour
     public DailyRewardPanel view = null!;
 
     /// <summary>The first launch of day 1 to 7 of play. The first reading records this start of the app.</summary>
-    public bool HasReward => PlayerDataTime.Ins.IsFirstStartOfDay && PlayerDataTime.Ins.StartDayCount <= rewardAmopuntList.Length;
+    public bool HasReward => PlayerDataTime.Ins.IsFirstStartOfDay && PlayerDataTime.Ins.StartDayCount >= 1
+        && PlayerDataTime.Ins.StartDayCount <= rewardAmopuntList.Length;
 
     /// <summary>The day slots before today.</summary>
     public int FinishedRewardCount => Math.Min(PlayerDataTime.Ins.StartDayCount - 1, rewardAmopuntList.Length);

@@ -87,7 +87,13 @@ public sealed class TutorialSystem : Behaviour, IPersistable
 
     void IPersistable.Init() => finishedStepCount = 0;
 
-    public void Load(GameDataReader reader) => finishedStepCount = reader.ReadInt();
+    /// <summary>A negative step count is a damaged record; one past the last step means the tutorial is done.</summary>
+    public void Load(GameDataReader reader)
+    {
+        var count = reader.ReadInt();
+        if (count < 0) throw new InvalidDataException($"a tutorial step count of {count} is not a value the game writes");
+        finishedStepCount = count;
+    }
 
     public void Save(GameDataWriter writer) => writer.Write(finishedStepCount);
 

@@ -17,6 +17,8 @@ public sealed class PlayerDataTime
     private const string ClaimDaySinceFirstDayKey = "ClaimDaySinceFirstDay";
     private const string ClaimDayCountKey = "ClaimDayCount";
 
+    private const string NotText = "\0not text";
+
     private static PlayerDataTime? ins;
 
     private DateTime firstStartTime;
@@ -100,6 +102,11 @@ public sealed class PlayerDataTime
 
         // Only the day number within the year is compared, so a start a year later on the same day counts as the same day.
         IsFirstStartOfDay = IsFirstStart || startTime.DayOfYear != LastStartTime.DayOfYear;
+        if (StartDayCount < 0)
+        {
+            Log.Error($"preference {StartDayCountKey} holds {StartDayCount}, which is no count of days; it is taken as 0");
+            StartDayCount = 0;
+        }
         if (IsFirstStartOfDay) StartDayCount += 1;
         LimitClaim();
     }
@@ -125,14 +132,18 @@ public sealed class PlayerDataTime
 
     private static string ToTicksText(DateTime time) => time.Ticks.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The stored time; none when the key is missing or empty, or holds something that is not a time (logged).</summary>
+    /// <summary>The stored time; none when the key is missing or empty ("never"), or holds something that is not a time (logged).</summary>
     private static DateTime? ReadTime(string key)
     {
-        var text = PlayerPrefs.GetString(key, "");
-        if (text.Length == 0 && !PlayerPrefs.HasKey(key)) return null;
+        if (!PlayerPrefs.HasKey(key)) return null;
+        // A key of another type reads as the default: a text no stored value can be tells it from an empty one.
+        var text = PlayerPrefs.GetString(key, NotText);
+        if (text.Length == 0) return null;
         if (long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) && ticks <= DateTime.MaxValue.Ticks)
             return new DateTime(ticks);
-        Log.Error($"preference {key} holds \"{text}\", which is not a time; it is taken as missing");
+        Log.Error(text == NotText
+            ? $"preference {key} holds a value that is not text, so not a time; it is taken as missing"
+            : $"preference {key} holds \"{text}\", which is not a time; it is taken as missing");
         return null;
     }
 

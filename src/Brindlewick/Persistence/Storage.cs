@@ -6,8 +6,9 @@ namespace Brindlewick.Persistence;
 
 /// <summary>
 /// The save file of one persistable object: a 32-bit version, then the object's record. Files are replaced
-/// atomically, so a crash during a save leaves the previous file. A file that cannot be read to its end is logged,
-/// kept beside the save for inspection, and treated like a missing one.
+/// atomically, so a crash during a save leaves the previous file. A file that cannot be read to its end, or holds
+/// values its object refuses, is logged, kept beside the save for inspection, and treated like a missing one. A save
+/// that cannot be written is logged (once until one succeeds) and play goes on with the values in memory.
 /// </summary>
 public sealed class Storage
 {
@@ -24,8 +25,22 @@ public sealed class Storage
         allStorageList.Add(this);
     }
 
+    /// <summary>Whether some file's last save failed (a notice tells the player that progress is not kept).</summary>
+    public static bool AnySaveFailing
+    {
+        get
+        {
+            foreach (var storage in allStorageList)
+                if (storage.saveFailing) return true;
+            return false;
+        }
+    }
+
+    private bool saveFailing;
+
     public string SavePath => Path.Combine(Application.persistentDataPath, saveFileName);
 
+    /// <summary>Saves every storage; one that fails does not keep the others from being written.</summary>
     public static void SaveAll()
     {
         foreach (var storage in allStorageList) storage.Save();
@@ -41,7 +56,18 @@ public sealed class Storage
             persistableObj.Init();
             return;
         }
-        using var reader = new BinaryReader(new MemoryStream(File.ReadAllBytes(SavePath)));
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(SavePath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"save file {SavePath} cannot be opened ({exception.Message}); starting from scratch");
+            persistableObj.Init();
+            return;
+        }
+        using var reader = new BinaryReader(new MemoryStream(bytes));
         try
         {
             var version = reader.ReadInt32();
@@ -55,6 +81,7 @@ public sealed class Storage
         }
     }
 
+    /// <summary>A file that cannot be written is logged, and <see cref="AnySaveFailing"/> holds until it can.</summary>
     public void Save()
     {
         using var buffer = new MemoryStream();
@@ -63,7 +90,17 @@ public sealed class Storage
             writer.Write(persistableObj.Version);
             persistableObj.Save(new GameDataWriter(writer));
         }
-        AtomicFile.WriteAllBytes(SavePath, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+        try
+        {
+            AtomicFile.WriteAllBytes(SavePath, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+            saveFailing = false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Once until the file can be written again: the player's counters try at every change.
+            if (!saveFailing) Log.Error($"save file {SavePath} cannot be written ({exception.Message}); play goes on with the values in memory");
+            saveFailing = true;
+        }
     }
 
     internal static void ResetStatics() => allStorageList = [];

@@ -24,7 +24,10 @@ public static class CloudPath
     /// The save form is a plain path, and its folder is created when missing. The read form is what a reader opens:
     /// the plain path for a video, a file:/// URL for anything else.
     /// </summary>
-    /// <exception cref="StorageException">With <see cref="StorageErrorCode.InvalidObjectKey"/> for a path that would leave the cache folder.</exception>
+    /// <exception cref="StorageException">
+    /// With <see cref="StorageErrorCode.InvalidObjectKey"/> for a path that would leave the cache folder, and with
+    /// <see cref="StorageErrorCode.LocalFileError"/> when the folder cannot be made (a read-only or broken data folder).
+    /// </exception>
     public static string GetPersistFilePath(ResLoadArgs args, bool save)
     {
         var name = args.FileFullName;
@@ -33,7 +36,14 @@ public static class CloudPath
         var folder = args.folderPath.Length == 0 ? RES_FOLDER : RES_FOLDER + "/" + args.folderPath;
         if (save)
         {
-            Directory.CreateDirectory(folder);
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                throw new StorageException(StorageErrorCode.LocalFileError, $"the cache folder {folder} cannot be made: {exception.Message}", exception);
+            }
             return $"{folder}/{name}";
         }
         return name.EndsWith(VideoSuffix, StringComparison.Ordinal) ? $"{folder}/{name}" : $"file:///{folder}/{name}";

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
@@ -10,9 +11,10 @@ namespace Brindlewick.Resources;
 
 /// <summary>
 /// Level content from the storage bucket, fetched once into the cache folder and served from there afterwards.
-/// Transfers complete on worker threads, which record the file in the manifest and queue the finished item;
-/// <see cref="Tick"/> hands the queue to the callers on the main thread. The manifest lock and the queue lock are
-/// never held together.
+/// Transfers complete on worker threads, which queue the finished item as soon as its file is in place;
+/// <see cref="Tick"/> hands the queue to the callers on the main thread. The file is recorded in the manifest once
+/// its bytes are on disk, so that a power cut never leaves a listed file incomplete; until then it counts as cached
+/// for this run. The manifest lock and the queue lock are never held together.
 /// </summary>
 public sealed class CloudResLoader : ILoader
 {
@@ -24,6 +26,9 @@ public sealed class CloudResLoader : ILoader
     private readonly string DOWNLOADED_FILE_INFO_PATH;
     private readonly Logger logger;
     private readonly MainThreadDispatcher dispatcher;
+
+    /// <summary>Keys of files in place whose flush to disk (and so their listing) is still under way.</summary>
+    private readonly ConcurrentDictionary<string, byte> placedUnlisted = new(StringComparer.Ordinal);
 
     /// <summary>Create on the main thread of the running host; the manifest is opened (or created) here.</summary>
     public CloudResLoader()
@@ -37,6 +42,12 @@ public sealed class CloudResLoader : ILoader
 
     /// <summary>The keys of every file known to be in the cache, in manifest order.</summary>
     public IReadOnlyList<string> allDownloadedPersistPathID => manifest.Keys;
+
+    /// <summary>Files in place whose flush to disk has not ended; they are listed when it does.</summary>
+    public int FlushesUnderWay => placedUnlisted.Count;
+
+    /// <summary>Listed in the manifest, or fetched in this run and still being flushed.</summary>
+    public bool IsInCache(string key) => placedUnlisted.ContainsKey(key) || manifest.Contains(key);
 
     public void DownloadAsync(ResLoadArgs args, DownloadFinishHandler? downloadFinish)
     {
@@ -88,6 +99,21 @@ public sealed class CloudResLoader : ILoader
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 
+    /// <summary>Unlists the file and deletes it; a key that would leave the cache is ignored.</summary>
+    public void DropCachedFile(ResLoadArgs args)
+    {
+        string path;
+        try
+        {
+            path = CloudPath.GetPersistFilePath(args, save: true);
+        }
+        catch (StorageException)
+        {
+            return;
+        }
+        Drop(args.GetFileHash(), path);
+    }
+
     /// <summary>Nothing: cached pictures are only read asynchronously.</summary>
     public Sprite? LoadSprite(ResLoadArgs args) => null;
 
@@ -117,7 +143,7 @@ public sealed class CloudResLoader : ILoader
     private bool IsCached(CloudResItem item)
     {
         var key = item.GetHash();
-        if (!manifest.Contains(key)) return false;
+        if (!IsInCache(key)) return false;
         var file = new FileInfo(item.persistPath);
         if (file.Exists && file.Length > 0) return true;
         Log.Debug($"cached file {key} is missing or empty; it is downloaded again");
@@ -127,20 +153,22 @@ public sealed class CloudResLoader : ILoader
 
     private void StartTransfer(CloudResItem item)
     {
-        var transfer = storage.GetReferenceFromUrl(item.downloadURL).DownloadToFileAsync(item.persistPath);
+        var transfer = storage.GetReferenceFromUrl(item.downloadURL).DownloadInPlaceAsync(item.persistPath);
         // On a worker thread on purpose: the manifest and the queue are shared with the main thread under their locks.
         transfer.ContinueWith(finished => OnTransferFinished(finished, item), CancellationToken.None,
             TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     /// <summary>Runs on a worker thread.</summary>
-    private void OnTransferFinished(Task transfer, CloudResItem item)
+    private void OnTransferFinished(Task<Task> transfer, CloudResItem item)
     {
         item.downloaded = transfer.IsCompletedSuccessfully;
         logger.Write(LogLevel.Debug, $"download of {item.GetHash()} finished, downloaded: {item.downloaded}");
         if (item.downloaded)
         {
-            manifest.Record(item.GetHash());
+            var key = item.GetHash();
+            placedUnlisted[key] = 0;
+            transfer.Result.ContinueWith(flushed => OnFlushed(flushed, key), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
         else
         {
@@ -150,6 +178,20 @@ public sealed class CloudResLoader : ILoader
                 logger.Write(LogLevel.Debug, $"storage error {storageError.ErrorCode}: {storageError.Message}");
         }
         Enqueue(item);
+    }
+
+    /// <summary>Runs on a worker thread. A file whose flush failed stays usable in this run and is fetched again in the next.</summary>
+    private void OnFlushed(Task flushed, string key)
+    {
+        if (!flushed.IsCompletedSuccessfully)
+            logger.Write(LogLevel.Error, $"cached file {key} cannot be flushed to disk, it is not listed: {flushed.Exception?.InnerException?.Message}");
+        // Under the lock that dropping takes too: a file dropped while it was being flushed must not be listed after.
+        lock (placedUnlisted)
+        {
+            if (!placedUnlisted.ContainsKey(key)) return;
+            if (flushed.IsCompletedSuccessfully) manifest.Record(key);
+            placedUnlisted.TryRemove(key, out _);
+        }
     }
 
     private void Enqueue(CloudResItem item)
@@ -179,22 +221,41 @@ public sealed class CloudResLoader : ILoader
             return;
         }
         var path = item.persistPath;
-        Task.Run(() => ReadOnWorker(path, read))
+        var key = item.GetHash();
+        Task.Run(() => ReadOnWorker(key, path, read))
             .ContinueWith(done => deliver(done.Result), CancellationToken.None, TaskContinuationOptions.None, dispatcher.Scheduler);
     }
 
-    /// <summary>Nothing, with one log line, when the file is missing or unreadable.</summary>
-    private T? ReadOnWorker<T>(string path, Func<string, T?> read) where T : class
+    /// <summary>
+    /// Nothing, with one log line, when the file is missing or unreadable; a file that cannot be read or decoded is
+    /// dropped from the cache, so that the next request fetches it again instead of failing the same way for good.
+    /// </summary>
+    private T? ReadOnWorker<T>(string key, string path, Func<string, T?> read) where T : class
     {
+        T? result;
         try
         {
-            return read(path);
+            result = read(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             logger.Write(LogLevel.Debug, $"cached file cannot be read, nothing is delivered: {exception.Message}");
-            return null;
+            result = null;
         }
+        if (result is null) Drop(key, path);
+        return result;
+    }
+
+    /// <summary>Any thread: the manifest has its own lock.</summary>
+    private void Drop(string key, string path)
+    {
+        lock (placedUnlisted)
+        {
+            placedUnlisted.TryRemove(key, out _);
+            manifest.Forget(key);
+        }
+        FileDownload.TryDelete(path);
+        logger.Write(LogLevel.Debug, $"cached file {key} is dropped; it is fetched again when next asked for");
     }
 
     /// <summary>Named like a built-in picture; one that cannot be decoded is logged by the decoder and gives no texture.</summary>

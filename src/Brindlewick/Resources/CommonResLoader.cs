@@ -29,4 +29,9 @@ public sealed class CommonResLoader : ILoader
     public void LoadTextAsync(ResLoadArgs args, Action<string?>? loadFinish) => loadFinish?.Invoke(LoadText(args));
 
     public void LoadVideoURLAsync(ResLoadArgs args, Action<string>? loadFinish) => loadFinish?.Invoke(LoadVideoURL(args));
+
+    /// <summary>Nothing: built-in files are part of the app.</summary>
+    public void DropCachedFile(ResLoadArgs args)
+    {
+    }
 }

@@ -23,6 +23,12 @@ public sealed class DownloadManifest
 
     private static readonly XmlWriterSettings WriteSettings = new() { Indent = true, OmitXmlDeclaration = true };
 
+    /// <summary>
+    /// A live transfer writes its temporary file every few seconds (it fails after its idle timeout otherwise), so
+    /// one untouched this long was left by a process that was killed or quit in the middle, whatever its name says.
+    /// </summary>
+    public static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(2);
+
     private readonly string path;
     private readonly Logger logger;
     private readonly XmlDocument downloadedInfoXml;
@@ -49,10 +55,12 @@ public sealed class DownloadManifest
 
     /// <summary>
     /// Reads the manifest at <paramref name="path"/>, or creates it empty. One that cannot be read is kept aside and
-    /// replaced by a manifest of the files actually in <paramref name="cacheFolder"/>.
+    /// replaced by a manifest of the files actually in <paramref name="cacheFolder"/>. Keys that could lead out of
+    /// the cache folder are dropped, and stale temporary files of the cache are removed.
     /// </summary>
     public static DownloadManifest Open(string path, string cacheFolder, Logger logger)
     {
+        RemoveStaleTemporaries(cacheFolder, logger);
         if (!File.Exists(path))
         {
             var created = new DownloadManifest(path, logger, EmptyDocument());
@@ -62,7 +70,7 @@ public sealed class DownloadManifest
         try
         {
             var manifest = new DownloadManifest(path, logger, ReadDocument(path));
-            manifest.allDownloadedPersistPathID.AddRange(manifest.ItemElements().Select(e => e.GetAttribute(KeyAttribute)).Where(k => k.Length > 0));
+            manifest.ReadKeys();
             return manifest;
         }
         // A declaration the reader lets through but the document refuses (version="1.0x") is an argument error.
@@ -71,6 +79,66 @@ public sealed class DownloadManifest
             var copy = AtomicFile.KeepCopyOfBadFile(path);
             logger.Write(LogLevel.Error, $"download manifest {path} cannot be read ({exception.Message}); it is rebuilt from the cached files, the bad file is kept as {copy}");
             return Rebuild(path, cacheFolder, logger);
+        }
+    }
+
+    /// <summary>Each unsafe item is removed from the document too, so that the next write no longer carries it.</summary>
+    private void ReadKeys()
+    {
+        var unsafeItems = 0;
+        foreach (var item in ItemElements().ToList())
+        {
+            var key = item.GetAttribute(KeyAttribute);
+            if (key.Length > 0 && IsSafeKey(key))
+            {
+                allDownloadedPersistPathID.Add(key);
+            }
+            else if (key.Length > 0)
+            {
+                downloadedInfoXml.DocumentElement!.RemoveChild(item);
+                unsafeItems++;
+            }
+        }
+        if (unsafeItems == 0) return;
+        logger.Write(LogLevel.Error, $"download manifest {path} lists {unsafeItems} keys that lead out of the cache folder; they are dropped");
+        SaveUpTo(++changes);
+    }
+
+    /// <summary>Temporary files of a process that has ended, or untouched for <see cref="StaleTemporaryAge"/>.</summary>
+    private static void RemoveStaleTemporaries(string cacheFolder, Logger logger)
+    {
+        if (!Directory.Exists(cacheFolder)) return;
+        var staleBefore = DateTime.UtcNow - StaleTemporaryAge;
+        try
+        {
+            foreach (var file in new DirectoryInfo(cacheFolder).EnumerateFiles("*" + StorageClient.TemporaryFileSuffix, SearchOption.AllDirectories))
+            {
+                if (file.LastWriteTimeUtc >= staleBefore && WriterMayBeAlive(file.Name)) continue;
+                file.Delete();
+                logger.Write(LogLevel.Debug, $"stale temporary file {file.FullName} removed");
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            logger.Write(LogLevel.Debug, $"stale temporary files of {cacheFolder} cannot all be removed: {exception.Message}");
+        }
+    }
+
+    /// <summary>".NAME.PID.GUID.part": false when no process of that id runs; true when the name carries no id.</summary>
+    private static bool WriterMayBeAlive(string temporaryName)
+    {
+        var parts = temporaryName.Split('.');
+        if (parts.Length < 4 || !int.TryParse(parts[^3], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var pid))
+            return true;
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
         }
     }
 
@@ -93,13 +161,13 @@ public sealed class DownloadManifest
         return true;
     }
 
-    /// <summary>Removes every listing of the key and writes the manifest.</summary>
+    /// <summary>Removes every listing of the key and writes the manifest; nothing when it is not listed.</summary>
     public void Forget(string key)
     {
         int change;
         lock (downloadedInfoXml)
         {
-            allDownloadedPersistPathID.RemoveAll(k => k == key);
+            if (allDownloadedPersistPathID.RemoveAll(k => k == key) == 0) return;
             foreach (var item in ItemElements().Where(e => e.GetAttribute(KeyAttribute) == key).ToList())
                 downloadedInfoXml.DocumentElement!.RemoveChild(item);
             change = ++changes;

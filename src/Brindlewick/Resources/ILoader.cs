@@ -24,4 +24,10 @@ public interface ILoader
     void LoadTextAsync(ResLoadArgs args, Action<string?>? loadFinish);
 
     void LoadVideoURLAsync(ResLoadArgs args, Action<string>? loadFinish);
+
+    /// <summary>
+    /// Forgets a file found unusable (it could not be read or parsed), so that the next request fetches it again; a
+    /// loader whose files cannot go bad does nothing.
+    /// </summary>
+    void DropCachedFile(ResLoadArgs args);
 }

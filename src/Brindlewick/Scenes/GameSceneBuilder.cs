@@ -7,8 +7,10 @@ using Brindlewick.Features;
 using Brindlewick.Resources;
 using Brindlewick.Scenes.LevelScreen;
 using Brindlewick.Scenes.Meta;
+using Brindlewick.Scenes.Ui;
 using Brindlewick.Services;
 using Brindlewick.UI;
+using Brindlewick.View;
 using System.Numerics;
 
 namespace Brindlewick.Scenes;
@@ -27,6 +29,7 @@ public static class GameSceneBuilder
         AddFullScreenMask(canvas);
         SettingsBuilder.Build(canvas.transform);
         HowToPlayBuilder.Build(canvas.transform);
+        AddSaveProblemNotice(canvas);
 
         var levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
         levelSystem.view = levelView;
@@ -64,6 +67,18 @@ public static class GameSceneBuilder
         image.color = new Color(0f, 0f, 0f, 0.6f);
         image.raycastTarget = true;
         mask.SetActive(false);
+    }
+
+    /// <summary>Over everything else, just below the top band (clear of the progress markers); shown only while saves fail.</summary>
+    private static void AddSaveProblemNotice(GameObject canvas)
+    {
+        var kit = new UiKit();
+        var holder = kit.Stretch(canvas.transform, "SaveProblemNotice");
+        var notice = kit.Image(holder, "Notice", null, new Vector2(760f, 52f), new Vector2(0f, -118f), Anchors.Top, UiPalette.Dim);
+        notice.raycastTarget = false;
+        kit.Label(notice.transform, "Text", "Progress cannot be saved on this device", 28, new Vector2(720f, 44f), color: UiPalette.Light);
+        notice.gameObject.SetActive(false);
+        holder.gameObject.AddComponent<SaveProblemNotice>().notice = notice.gameObject;
     }
 
     /// <summary>The generated track, looped from the start; without its file the source simply stays silent.</summary>

@@ -12,11 +12,23 @@ public static class MsgCenter
 
     public static void RemoveListener(IMsgListener listener) => m_ModuleList.Remove(listener);
 
-    /// <summary>Synchronous, in registration order; a module registered by a handler still receives this message.</summary>
+    /// <summary>
+    /// Synchronous, in registration order. Handlers may register and remove modules: every module still registered
+    /// at its turn receives the message once, including one registered by a handler, and a module removed before
+    /// its turn does not.
+    /// </summary>
     public static void BroadCastMessage(string eventName, params object[] args)
     {
-        for (var i = 0; i < m_ModuleList.Count; i++)
-            m_ModuleList[i].Excute(eventName, args);
+        var reached = new HashSet<IMsgListener>(ReferenceEqualityComparer.Instance);
+        var pending = m_ModuleList.ToArray();
+        while (pending.Length > 0)
+        {
+            foreach (var module in pending)
+            {
+                if (m_ModuleList.Contains(module) && reached.Add(module)) module.Excute(eventName, args);
+            }
+            pending = m_ModuleList.Where(module => !reached.Contains(module)).ToArray();
+        }
     }
 
     internal static void ResetStatics() => m_ModuleList.Clear();

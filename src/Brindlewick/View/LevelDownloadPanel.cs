@@ -76,7 +76,7 @@ public sealed class LevelDownloadPanel : BasePanel
 
     /// <summary>Fetched now, or already cached before it was asked for (a cached file is delivered as not downloaded).</summary>
     private static bool IsInCache(ResItem item) =>
-        item.downloaded || ResourceManager.cloudLoader is CloudResLoader cloud && cloud.allDownloadedPersistPathID.Contains(item.GetHash());
+        item.downloaded || ResourceManager.cloudLoader is CloudResLoader cloud && cloud.IsInCache(item.GetHash());
 
     private void ShowProgress()
     {

@@ -32,7 +32,9 @@ public sealed partial class LevelView
             var size = ((Engine.UI.RectTransform)area.transform).rect.size;
             var half = new Vector2(size.X * scale * zoom.X / 2f, size.Y * scale * zoom.Y / 2f);
             var tap = data.position;
-            if (tap.X < centre.X - half.X || tap.X > centre.X + half.X || tap.Y < centre.Y - half.Y || tap.Y > centre.Y + half.Y) continue;
+            // Written as "not inside" so that an area of NaN numbers, which no comparison holds for, is never hit.
+            var inside = tap.X >= centre.X - half.X && tap.X <= centre.X + half.X && tap.Y >= centre.Y - half.Y && tap.Y <= centre.Y + half.Y;
+            if (!inside) continue;
             if (finishedItemIds.Contains(area.id))
             {
                 hitFoundItem = true;

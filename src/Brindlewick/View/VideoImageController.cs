@@ -23,6 +23,9 @@ public sealed class VideoImageController : Behaviour, IPointerClickHandler
     [NonSerialized] public Vector2 lastFingerPos;
     [NonSerialized] public Vector2 curFingerPos;
 
+    /// <summary>Touches seen last frame: a pinch or drag takes its starting point afresh when the count changes.</summary>
+    [NonSerialized] public int lastTouchCount;
+
     /// <summary>The area's own size in canvas units, taken on its first frame.</summary>
     [NonSerialized] public Vector2 rectSize;
 
@@ -53,15 +56,18 @@ public sealed class VideoImageController : Behaviour, IPointerClickHandler
     protected override void Update()
     {
         var touches = Input.touches;
-        if (touches.Count == 2) Pinch(touches[0], touches[1]);
-        else if (touches.Count == 1) Pan(touches[0]);
+        // A finger lifted off a pinch leaves the other mid-move, so its last position is the one of the pinch.
+        var countChanged = touches.Count != lastTouchCount;
+        lastTouchCount = touches.Count;
+        if (touches.Count == 2) Pinch(touches[0], touches[1], countChanged);
+        else if (touches.Count == 1) Pan(touches[0], countChanged);
         LimitPos();
     }
 
-    private void Pinch(Touch first, Touch second)
+    private void Pinch(Touch first, Touch second, bool fresh)
     {
         var distance = Vector2.Distance(first.position, second.position);
-        if (second.phase == TouchPhase.Began)
+        if (fresh || second.phase == TouchPhase.Began)
         {
             lastFingerDistance = curFingerDistance = distance;
             return;
@@ -72,13 +78,15 @@ public sealed class VideoImageController : Behaviour, IPointerClickHandler
         lastFingerDistance = distance;
     }
 
-    private void Pan(Touch touch)
+    private void Pan(Touch touch, bool fresh)
     {
+        if (fresh || touch.phase == TouchPhase.Began)
+        {
+            lastFingerPos = curFingerPos = touch.position;
+            return;
+        }
         switch (touch.phase)
         {
-            case TouchPhase.Began:
-                lastFingerPos = curFingerPos = touch.position;
-                break;
             case TouchPhase.Moved:
                 curFingerPos = touch.position;
                 var position = transform.localPosition;

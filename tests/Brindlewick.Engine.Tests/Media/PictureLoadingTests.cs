@@ -25,6 +25,46 @@ public sealed class PictureLoadingTests : IDisposable
         Assert.Contains("Broken.png", Assert.Single(temp.Host.Logs.Errors));
     }
 
+    [Theory]
+    [InlineData(SKEncodedImageFormat.Png, 0.6)]
+    [InlineData(SKEncodedImageFormat.Png, 0.8)]
+    [InlineData(SKEncodedImageFormat.Jpeg, 0.6)]
+    [InlineData(SKEncodedImageFormat.Jpeg, 0.9)]
+    public void A_picture_cut_short_is_refused_with_one_error_line(SKEncodedImageFormat format, double kept)
+    {
+        var whole = PictureFiles.Encode(64, 64, (x, y) => new SKColor((byte)(x * 4), (byte)(y * 4), (byte)(x ^ y), 255), format);
+
+        var texture = Texture2D.Decode(whole.AsSpan(0, (int)(whole.Length * kept)), "cut.picture");
+
+        Assert.Null(texture);
+        Assert.EndsWith("cut.picture", Assert.Single(temp.Host.Logs.Errors));
+    }
+
+    /// <summary>A 32 × 16 picture, red on its left half and blue on its right, stored with an EXIF orientation.</summary>
+    [Theory]
+    [InlineData(1, 32, 16, "red", "blue", "red", "blue")]
+    [InlineData(2, 32, 16, "blue", "red", "blue", "red")]
+    [InlineData(3, 32, 16, "blue", "red", "blue", "red")]
+    [InlineData(4, 32, 16, "red", "blue", "red", "blue")]
+    [InlineData(5, 16, 32, "red", "red", "blue", "blue")]
+    [InlineData(6, 16, 32, "red", "red", "blue", "blue")]
+    [InlineData(7, 16, 32, "blue", "blue", "red", "red")]
+    [InlineData(8, 16, 32, "blue", "blue", "red", "red")]
+    public void A_jpeg_is_shown_turned_as_its_exif_orientation_says(int orientation, int width, int height,
+        string topLeft, string topRight, string bottomLeft, string bottomRight)
+    {
+        var stored = PictureFiles.Encode(32, 16, (x, _) => x < 16 ? SKColors.Red : SKColors.Blue, SKEncodedImageFormat.Jpeg);
+
+        var texture = Texture2D.Decode(PictureFiles.WithExifOrientation(stored, orientation), "photo")!;
+
+        Assert.Equal((width, height), (texture.width, texture.height));
+        Assert.Equal([topLeft, topRight, bottomLeft, bottomRight],
+            new[] { (2, 2), (width - 3, 2), (2, height - 3), (width - 3, height - 3) }.Select(p => ColourName(texture.GetPixel(p.Item1, p.Item2))));
+        Assert.Empty(temp.Host.Logs.Errors);
+    }
+
+    private static string ColourName((byte R, byte G, byte B, byte A) pixel) => pixel.R > pixel.B ? "red" : "blue";
+
     [Fact]
     public void A_corrupt_png_loads_as_an_absent_sprite_too()
     {

@@ -60,6 +60,10 @@ public sealed class LevelConfigReaderTests
     [InlineData("<root><s type=\"0\" id=\"1\" posX=\"1\" posY=\"1\" width=\"1\"/></root>")] // no height
     [InlineData("<root><s type=\"1\" id=\"1\"><!-- a note --></s></root>")]
     [InlineData("<!DOCTYPE root [<!ENTITY e \"x\">]><root/>")] // no DTDs in downloaded files
+    [InlineData("<root><s type=\"0\" id=\"1\" posX=\"NaN\" posY=\"1\" width=\"1\" height=\"1\"/></root>")] // NaN would catch every tap
+    [InlineData("<root><s type=\"0\" id=\"1\" posX=\"1\" posY=\"Infinity\" width=\"1\" height=\"1\"/></root>")]
+    [InlineData("<root><s type=\"0\" id=\"1\" posX=\"1\" posY=\"1\" width=\"-Infinity\" height=\"1\"/></root>")]
+    [InlineData("<root><s type=\"0\" id=\"1\" posX=\"1\" posY=\"1\" width=\"1\" height=\"1e40\"/></root>")] // past a float's range
     public void A_configuration_that_breaks_the_rules_fails(string xml) =>
         Assert.Throws<LevelConfigException>(() => LevelConfigReader.ReadSteps(xml));
 

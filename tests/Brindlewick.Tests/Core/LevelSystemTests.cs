@@ -131,6 +131,59 @@ public sealed class LevelSystemTests : IDisposable
         Assert.Single(scene.Game.Host.Logs.Errors, e => e.Contains("level 12 (Data/LevelConfig12.xml)") && e.Contains("posX"));
     }
 
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void Replaying_a_completed_level_leaves_the_resume_point_of_the_unfinished_one(int replayedSteps, bool stepOfNextLevelFirst)
+    {
+        levels.CreateLevel();
+        CompleteSteps(3);
+        if (stepOfNextLevelFirst)
+        {
+            levels.CreateLevel();
+            CompleteSteps(1);
+        }
+
+        levels.CreateLevel("11", 0);
+        CompleteSteps(replayedSteps);
+        var restarted = scene.Restart();
+        restarted.CreateLevel();
+
+        var resumeStep = stepOfNextLevelFirst ? 1 : 0;
+        Assert.Equal(("12", resumeStep, resumeStep), (restarted.curLevel!.data.id, restarted.curLevel.CurStepIndex, restarted.finishedStepCount));
+    }
+
+    [Fact]
+    public void A_level_whose_save_fails_still_ends_with_its_gift()
+    {
+        levels.CreateLevel();
+        Directory.CreateDirectory(scene.Game.SaveFile("Level"));
+        var completed = new List<string>();
+        Level.EventLevelComplete += level => completed.Add(level.data.id);
+
+        CompleteSteps(3);
+
+        Assert.Equal(["11"], completed);
+        Assert.Equal(["11"], levels.finishedLevelIds);
+        Assert.Equal(1, GameRoot.Instance!.playerData.GiftRewardCount);
+        Assert.Single(scene.Game.Host.Logs.Errors, e => e.Contains("/Level cannot be written"));
+    }
+
+    [Fact]
+    public void A_cached_configuration_that_cannot_be_read_is_dropped_and_fetched_again_once_per_run()
+    {
+        scene.Cloud.Texts["Data/LevelConfig12.xml"] = "<root><step type=\"0\" id=\"1\"/></root>";
+
+        levels.CreateLevel("12", 0);
+        var requestsAfterTheFirstFailure = scene.Cloud.Downloads.Count(d => d == "Data/LevelConfig12.xml");
+        scene.Cloud.Texts["Data/LevelConfig12.xml"] = "<root><step type=\"0\" id=\"1\"/></root>";
+        levels.CreateLevel("12", 0);
+
+        Assert.Equal(["Data/LevelConfig12.xml"], scene.Cloud.Dropped);
+        Assert.Equal(1, requestsAfterTheFirstFailure);
+        Assert.Equal(2, scene.Game.Host.Logs.Errors.Count(e => e.Contains("level 12 (Data/LevelConfig12.xml)")));
+    }
+
     [Fact]
     public void An_unknown_level_fails_before_anything_changes()
     {

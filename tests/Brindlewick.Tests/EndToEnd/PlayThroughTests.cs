@@ -58,7 +58,7 @@ public sealed class PlayThroughTests : IClassFixture<PlayThroughContent>, IDispo
         var resumeStep = Level.CurStepIndex;
         Assert.Equal(1, resumeStep);
         var revealedBlocks = Panel<PuzzlePanel>().shownBlockIndexs.ToList();
-        var requestsBeforeQuit = session.Server.Requests.Count;
+        var requestsBeforeQuit = session.Server.ObjectRequests.Count;
         QuitFromThePauseMenu();
 
         session.Restart();
@@ -70,7 +70,7 @@ public sealed class PlayThroughTests : IClassFixture<PlayThroughContent>, IDispo
         Assert.False(GameRoot.Instance!.tutorialSystem.IsAlive());
         Assert.Equal([1, 0, 0, 0, 3, 0, 0, 0], File.ReadAllBytes(session.Game.SaveFile("Tutorial")));
         AssertNothingFetchedTwice();
-        Assert.DoesNotContain(session.Server.Requests.Skip(requestsBeforeQuit), path => path.Contains("/Level" + Level.data.id + "/", StringComparison.Ordinal));
+        Assert.DoesNotContain(session.Server.ObjectRequests.Skip(requestsBeforeQuit), path => path.Contains("/Level" + Level.data.id + "/", StringComparison.Ordinal));
         AssertTheEventLogHoldsThePlay();
 
         while (Level.CurStep!.type == LevelStepType.Question) PlayQuestion(wrongTaps: 0);
@@ -273,7 +273,7 @@ public sealed class PlayThroughTests : IClassFixture<PlayThroughContent>, IDispo
     /// <summary>Every file of the bucket was fetched once at most; the remote configuration is fetched at every start.</summary>
     private void AssertNothingFetchedTwice()
     {
-        var fetchedTwice = session.Server.Requests.Where(path => !path.EndsWith("remote_config.json", StringComparison.Ordinal))
+        var fetchedTwice = session.Server.ObjectRequests.Where(path => !path.EndsWith("remote_config.json", StringComparison.Ordinal))
             .GroupBy(path => path).Where(g => g.Count() > 1).Select(g => g.Key);
         Assert.Empty(fetchedTwice);
     }
@@ -292,8 +292,8 @@ public sealed class PlayThroughTests : IClassFixture<PlayThroughContent>, IDispo
 
     private static bool IsCached(string levelId)
     {
-        var cached = ((CloudResLoader)ResourceManager.cloudLoader).allDownloadedPersistPathID;
-        return ResourceManager.LevelFileRequests(levelId).All(args => cached.Contains(args.FileFullPath));
+        var cloud = (CloudResLoader)ResourceManager.cloudLoader;
+        return ResourceManager.LevelFileRequests(levelId).All(args => cloud.IsInCache(args.FileFullPath));
     }
 
     /// <summary>A point in the middle band of the scene, away from every item of the step; <paramref name="nth"/> picks another one.</summary>

@@ -44,6 +44,24 @@ public sealed class DailyRewardTests : IDisposable
         Assert.False(Panel.items[day - 1].imageBox.activeSelf);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(-100)]
+    public void A_negative_count_of_start_days_offers_the_first_days_gift_and_it_can_be_claimed(int stored)
+    {
+        PlayerPrefs.SetString("FirstStartTime", Today.AddDays(-3).Ticks.ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.SetString("LastStartTime", Today.AddDays(-1).Ticks.ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.SetInt("StartDayCount", stored);
+        scene.Game.Host.Headless.Clock.Now = Today;
+        scene.Start();
+        scene.Game.Host.RunFrames(1);
+
+        Assert.True(Panel.gameObject.activeSelf);
+        scene.Game.Host.Tap(Panel.btnSignIn);
+
+        Assert.Equal(1, GameRoot.Instance!.playerData.HintAmount);
+    }
+
     [Fact]
     public void The_window_fades_in_with_every_slot_already_in_place()
     {

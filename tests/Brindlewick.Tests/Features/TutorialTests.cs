@@ -27,6 +27,19 @@ public sealed class TutorialTests : IDisposable
     private TutorialSystem Tutorial => GameRoot.Instance!.tutorialSystem;
 
     [Fact]
+    public void A_record_with_a_negative_step_count_is_kept_aside_and_the_tutorial_starts_over()
+    {
+        scene.Game.Restart();
+        File.WriteAllBytes(scene.Game.SaveFile("Tutorial"), Convert.FromHexString("01000000" + "FFFFFFFF"));
+        Launch();
+
+        Tutorial.CreateItem();
+
+        Assert.Equal((0, 0), (Tutorial.finishedStepCount, Tutorial.curItem!.index));
+        Assert.Single(Directory.GetFiles(scene.Game.DataDirectory, "Tutorial.bad-*"));
+    }
+
+    [Fact]
     public void Step_0_opens_a_hole_on_the_answer_with_a_pointer_tapping_at_it_and_any_tap_finishes_it()
     {
         Tutorial.CreateItem();

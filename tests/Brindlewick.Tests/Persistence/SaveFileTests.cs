@@ -143,6 +143,41 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void SaveAll_writes_every_other_file_when_one_cannot_be_written_and_logs_each_failing_file_once()
+    {
+        string[] names = ["playerData", "Level", "Tutorial", "Puzzle"];
+        foreach (var name in names) _ = new Storage(new RecordStub(w => w.Write(7)), name);
+        Directory.CreateDirectory(game.SaveFile("playerData"));
+        Directory.CreateDirectory(game.SaveFile("Tutorial"));
+
+        Storage.SaveAll();
+        Storage.SaveAll();
+
+        Assert.All(["Level", "Puzzle"], name => Assert.True(File.Exists(game.SaveFile(name))));
+        Assert.Equal(["playerData", "Tutorial"], game.Host.Logs.Errors
+            .Where(e => e.Contains("cannot be written")).Select(e => names.Single(n => e.Contains($"/{n} "))));
+        Assert.True(Storage.AnySaveFailing);
+
+        Directory.Delete(game.SaveFile("playerData"));
+        Directory.Delete(game.SaveFile("Tutorial"));
+        Storage.SaveAll();
+        Assert.False(Storage.AnySaveFailing);
+    }
+
+    [Fact]
+    public void A_save_file_that_cannot_be_opened_is_logged_and_the_record_starts_over()
+    {
+        // Reading the process's own memory file at offset 0 fails with an I/O error, whoever runs the test.
+        File.CreateSymbolicLink(game.SaveFile("Tutorial"), "/proc/self/mem");
+        var record = new RecordStub(_ => { }, r => r.ReadInt());
+
+        new Storage(record, "Tutorial").Load();
+
+        Assert.True(record.WasInitialised);
+        Assert.Single(game.Host.Logs.Errors, e => e.Contains("cannot be opened"));
+    }
+
+    [Fact]
     public void A_missing_file_initialises_the_record_and_writes_nothing()
     {
         var record = new RecordStub(_ => { });

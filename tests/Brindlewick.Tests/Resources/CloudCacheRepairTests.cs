@@ -37,7 +37,7 @@ public sealed class CloudCacheRepairTests : IDisposable
         loader.DownloadAsync(new LoadVideoArgs("12"), bed.Record());
         bed.Tick();
         Assert.Single(bed.Deliveries);
-        Assert.Empty(bed.Services.Server.Requests);
+        Assert.Empty(bed.Services.Server.ObjectRequests);
     }
 
     [Theory]
@@ -59,7 +59,49 @@ public sealed class CloudCacheRepairTests : IDisposable
         Assert.True(bed.Deliveries[0].Item.downloaded);
         Assert.Equal(content, File.ReadAllBytes(bed.CachePath(video.FileFullPath)));
         Assert.Equal([video.FileFullPath], bed.ManifestKeys());
-        Assert.Equal(2, bed.Services.Server.Requests.Count);
+        Assert.Equal(2, bed.Services.Server.ObjectRequests.Count);
+    }
+
+    [Fact]
+    public void Temporary_files_of_ended_or_silent_transfers_are_removed_when_the_manifest_opens_and_live_ones_are_kept()
+    {
+        var ended = $"videos/.12.mp4.{EndedProcessId()}.0123456789abcdef.part";
+        const string silent = "videos/.14.mp4.0123456789abcdef.part";
+        var live = $"videos/.13.mp4.{Environment.ProcessId}.fedcba9876543210.part";
+        foreach (var file in new[] { ended, silent, live }) WriteCacheFile(file, 500);
+        File.SetLastWriteTimeUtc(bed.CachePath(silent), DateTime.UtcNow - DownloadManifest.StaleTemporaryAge - TimeSpan.FromSeconds(1));
+
+        bed.Restart();
+
+        Assert.Equal([live], bed.CacheFiles().Where(f => f.EndsWith(".part")));
+    }
+
+    private static int EndedProcessId()
+    {
+        using var process = System.Diagnostics.Process.Start("true")!;
+        process.WaitForExit();
+        return process.Id;
+    }
+
+    [Fact]
+    public void Keys_that_lead_out_of_the_cache_are_dropped_on_load_and_not_written_back()
+    {
+        WriteCacheFile("videos/12.mp4", 500);
+        File.WriteAllText(bed.ManifestPath, """
+            <?xml version="1.0" encoding="UTF-8"?>
+            <infos>
+              <item hash="../prefs.json" />
+              <item hash="videos/12.mp4" />
+              <item hash="/etc/passwd" />
+              <item hash="videos/../../Level" />
+            </infos>
+            """);
+
+        var loader = bed.Restart();
+
+        Assert.Equal(["videos/12.mp4"], loader.allDownloadedPersistPathID);
+        Assert.Equal(["videos/12.mp4"], bed.ManifestKeys());
+        Assert.Single(bed.Services.Host.Logs.Errors, e => e.Contains("3 keys that lead out of the cache folder"));
     }
 
     [Fact]

@@ -58,7 +58,8 @@ public sealed class CloudLoaderBed : IDisposable
     }
 
     /// <summary>Steps frames and pumps the loader until the condition holds.</summary>
-    public void RunUntil(Func<bool> condition) => RealTimeFrames.RunUntil(Services.Host, condition, Tick);
+    /// <summary>Also until every fetched file is listed, which follows its delivery once its flush to disk is done.</summary>
+    public void RunUntil(Func<bool> condition) => RealTimeFrames.RunUntil(Services.Host, () => condition() && Loader.FlushesUnderWay == 0, Tick);
 
     public void RunUntilDelivered(int count) => RunUntil(() => Deliveries.Count >= count);
 

@@ -30,7 +30,7 @@ public sealed class CloudReadTests : IDisposable
         Assert.Null(bed.Loader.LoadText(new LoadLevelConfigArgs("12")));
 
         Assert.True(Directory.Exists(Path.Combine(bed.CacheFolder, "Data")));
-        Assert.Empty(bed.Services.Server.Requests);
+        Assert.Empty(bed.Services.Server.ObjectRequests);
     }
 
     [Fact]

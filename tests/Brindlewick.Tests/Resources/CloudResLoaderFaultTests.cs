@@ -106,7 +106,7 @@ public sealed class CloudResLoaderFaultTests : IDisposable
         Assert.False(delivered.downloaded);
         Assert.True(Assert.IsType<CloudResItem>(delivered).refused);
         Assert.Contains(bed.Services.Host.Logs.Errors, e => e.StartsWith("download refused") && e.Contains("is refused"));
-        Assert.Empty(bed.Services.Server.Requests);
+        Assert.Empty(bed.Services.Server.ObjectRequests);
         Assert.Empty(bed.ManifestKeys());
         Assert.Equal(foldersBefore, AllFolders());
     }
@@ -127,7 +127,7 @@ public sealed class CloudResLoaderFaultTests : IDisposable
         Assert.Equal([null], texts);
         Assert.Equal([""], urls);
         Assert.Equal(3, bed.Services.Host.Logs.Errors.Count(e => e.Contains("is refused")));
-        Assert.Empty(bed.Services.Server.Requests);
+        Assert.Empty(bed.Services.Server.ObjectRequests);
         Assert.Equal(foldersBefore, AllFolders());
     }
 

@@ -33,7 +33,7 @@ public sealed class CloudResLoaderTests : IDisposable
         Assert.Equal(bed.ManifestKeys(), bed.Loader.allDownloadedPersistPathID);
         Assert.All(contents, c => Assert.Equal(c.Value, File.ReadAllBytes(bed.CachePath(c.Key))));
         Assert.Equal(contents.Keys.Order(), bed.CacheFiles());
-        Assert.Equal(fileCount, bed.Services.Server.Requests.Count);
+        Assert.Equal(fileCount, bed.Services.Server.ObjectRequests.Count);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class CloudResLoaderTests : IDisposable
         Assert.All(bed.Deliveries.Skip(1), d => Assert.False(d.Item.downloaded));
         Assert.Equal("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n<infos>\n  <item hash=\"videos/12.mp4\" />\n</infos>",
             File.ReadAllText(bed.ManifestPath).ReplaceLineEndings("\n"));
-        Assert.Single(bed.Services.Server.Requests);
+        Assert.Single(bed.Services.Server.ObjectRequests);
     }
 
     [Fact]

@@ -55,9 +55,24 @@ public sealed class CloudSpriteTests : IDisposable
         Assert.Single(bed.Services.Host.Logs.Errors, e => e.StartsWith("picture cannot be decoded"));
     }
 
-    private void RequestAndWait()
+    [Fact]
+    public void A_cached_picture_that_cannot_be_decoded_is_dropped_and_fetched_again_at_the_next_request()
+    {
+        bed.Services.AddObject(Block.FileFullPath, "not a picture"u8.ToArray());
+        RequestAndWait();
+        bed.Services.AddObject(Block.FileFullPath, TestPictures.Png(12, 7));
+
+        Assert.Empty(bed.ManifestKeys());
+        RequestAndWait(2);
+
+        Assert.Equal((12, 7), (sprites[1].Sprite!.texture.width, sprites[1].Sprite!.texture.height));
+        Assert.Equal([Block.FileFullPath], bed.ManifestKeys());
+        Assert.Equal(2, bed.Services.Server.ObjectRequests.Count);
+    }
+
+    private void RequestAndWait(int count = 1)
     {
         bed.Loader.LoadSpriteAsync(Block, sprite => sprites.Add((sprite, Environment.CurrentManagedThreadId)));
-        bed.RunUntil(() => sprites.Count == 1);
+        bed.RunUntil(() => sprites.Count == count);
     }
 }

@@ -49,17 +49,17 @@ public sealed class CloudStartUpTests : IDisposable
         string[] expected = [.. LevelFiles(first), .. LevelFiles(second), .. Enumerable.Range(1, 6).Select(b => $"PuzzleBlocks/1/1-{b}.png")];
         RunUntil(() => ((CloudResLoader)ResourceManager.cloudLoader).allDownloadedPersistPathID.Count == expected.Length);
         Assert.Equal(expected.Order(StringComparer.Ordinal), Cached());
-        Assert.Equal(expected.Length, server.Requests.Count(r => r != DocumentRequest));
+        Assert.Equal(expected.Length, server.ObjectRequests.Count(r => r != DocumentRequest));
 
         game.Restart();
-        var requestsBefore = server.Requests.Count;
+        var requestsBefore = server.ObjectRequests.Count;
         StartTheGame().CreateLevel();
         var sentinel = new LoadLevelConfigArgs(LevelData.GetLevelIdByOrder(3));
         var delivered = false;
         ResourceManager.cloudLoader.DownloadAsync(sentinel, _ => delivered = true);
         RunUntil(() => delivered);
 
-        Assert.Equal([DocumentRequest, "/brindlewick/" + sentinel.FileFullPath], server.Requests.Skip(requestsBefore));
+        Assert.Equal([DocumentRequest, "/brindlewick/" + sentinel.FileFullPath], server.ObjectRequests.Skip(requestsBefore));
         Assert.Empty(game.Host.Logs.Errors);
     }
 

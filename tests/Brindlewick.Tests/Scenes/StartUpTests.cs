@@ -47,19 +47,20 @@ public sealed class StartUpTests : IDisposable
     public void Going_to_the_background_saves_every_time_and_coming_back_changes_nothing()
     {
         StartTheGame();
-        var playerData = GameRoot.Instance!.playerData;
-        var saveFile = game.SaveFile("playerData");
+        // The tutorial is written only with everything else; the player's counters save themselves at each change.
+        var tutorial = GameRoot.Instance!.tutorialSystem;
+        var saveFile = game.SaveFile("Tutorial");
 
-        playerData.AddHintAmount(2);
+        tutorial.finishedStepCount = 2;
         game.Host.SetApplicationPaused(true);
-        Assert.Equal("010000000200000000000000", Convert.ToHexString(File.ReadAllBytes(saveFile)));
+        Assert.Equal("0100000002000000", Convert.ToHexString(File.ReadAllBytes(saveFile)));
 
-        playerData.AddHintAmount(1);
+        tutorial.finishedStepCount = 3;
         game.Host.SetApplicationPaused(false);
-        Assert.Equal("010000000200000000000000", Convert.ToHexString(File.ReadAllBytes(saveFile)));
+        Assert.Equal("0100000002000000", Convert.ToHexString(File.ReadAllBytes(saveFile)));
         game.Host.SetApplicationPaused(true);
-        Assert.Equal("010000000300000000000000", Convert.ToHexString(File.ReadAllBytes(saveFile)));
-        Assert.All(["Level", "Tutorial"], name => Assert.True(File.Exists(game.SaveFile(name))));
+        Assert.Equal("0100000003000000", Convert.ToHexString(File.ReadAllBytes(saveFile)));
+        Assert.All(["playerData", "Level"], name => Assert.True(File.Exists(game.SaveFile(name))));
     }
 
     private void StartTheGame()

@@ -60,6 +60,9 @@ public sealed class ServiceTestBed : IDisposable
 
     public string CachePath(string key) => Path.Combine(CacheFolder, key);
 
+    /// <summary>The bucket's manifest.json of sizes and hashes, as the content build writes it, for the objects added so far.</summary>
+    public void WriteBucketIndex() => Content.Bucket.BucketManifest.Write(BucketFolder);
+
     /// <summary>Every file in the cache folder, temporary ones included.</summary>
     public string[] CacheFiles() =>
         Directory.Exists(CacheFolder) ? Directory.GetFiles(CacheFolder, "*", SearchOption.AllDirectories) : [];

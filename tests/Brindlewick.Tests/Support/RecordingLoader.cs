@@ -8,6 +8,8 @@ public sealed class RecordingLoader : ILoader
 {
     public List<string> Downloads { get; } = [];
 
+    public List<string> Dropped { get; } = [];
+
     public Dictionary<string, string> Texts { get; } = [];
 
     /// <summary>Pictures asked for, by bucket path; each is answered with a sprite named by that path.</summary>
@@ -36,4 +38,11 @@ public sealed class RecordingLoader : ILoader
     public void LoadTextAsync(ResLoadArgs args, Action<string?>? loadFinish) => loadFinish?.Invoke(LoadText(args));
 
     public void LoadVideoURLAsync(ResLoadArgs args, Action<string>? loadFinish) => loadFinish?.Invoke(LoadVideoURL(args));
+
+    /// <summary>The file is forgotten as a real cache would forget it.</summary>
+    public void DropCachedFile(ResLoadArgs args)
+    {
+        Dropped.Add(args.FileFullPath);
+        Texts.Remove(args.FileFullPath);
+    }
 }

@@ -107,6 +107,26 @@ public sealed class MsgCenterTests : IDisposable
         Assert.Equal(["PING(7)"], journal.Received);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_module_leaving_during_a_broadcast_costs_no_other_module_the_message(bool leaverIsTheHandler)
+    {
+        var order = new List<string>();
+        var first = new PlainModule();
+        var second = new PlainModule();
+        var third = new PlainModule();
+        var leaver = leaverIsTheHandler ? first : third;
+        first.AddListener("PING", new Recording(order, "first"));
+        first.AddListener("PING", new Spawner(() => MsgCenter.RemoveListener(leaver)));
+        second.AddListener("PING", new Recording(order, "second"));
+        third.AddListener("PING", new Recording(order, "third"));
+
+        MsgCenter.BroadCastMessage("PING");
+
+        Assert.Equal(leaverIsTheHandler ? ["first", "second", "third"] : ["first", "second"], order);
+    }
+
     [Fact]
     public void A_new_game_starts_with_no_registered_modules()
     {

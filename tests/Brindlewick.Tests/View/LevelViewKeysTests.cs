@@ -83,7 +83,6 @@ public sealed class LevelViewKeysTests : IClassFixture<GeneratedLevels>, IDispos
 
         rig.TapWidget(UIManager.Instance.Get<PauseMenu>()!.btnQuit.gameObject);
         Assert.True(rig.Host.IsQuitRequested);
-        Assert.False(File.Exists(rig.Game.SaveFile("playerData")));
         rig.Host.NotifyQuit();
 
         Assert.Equal("010000000300000000000000", Convert.ToHexString(File.ReadAllBytes(rig.Game.SaveFile("playerData"))));

@@ -63,6 +63,23 @@ public sealed class TapJudgementTests : IClassFixture<GeneratedLevels>, IDisposa
         Assert.Equal([1], rig.View.finishedItemIds);
     }
 
+    [Fact]
+    public void An_area_of_NaN_numbers_catches_no_tap()
+    {
+        var step = new LevelImageStepData
+        {
+            Id = rig.Step.Id,
+            ItemDatas = [new LevelItemData { Id = 1, PosX = float.NaN, PosY = 500f, Width = float.NaN, Height = 80f }, Item(2, 300f, 300f)],
+            ImageNames = ["1", "2"],
+        };
+        rig.View.OnLevelStepComplete(rig.Step);
+        rig.View.InitStep(step);
+
+        rig.Tap(new Vector2(920f, 1080f - 500f));
+
+        Assert.Empty(rig.View.finishedItemIds);
+    }
+
     [Theory]
     [InlineData(1.29f, true)]
     [InlineData(1.31f, false)]

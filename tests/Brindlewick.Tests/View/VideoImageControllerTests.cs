@@ -98,6 +98,30 @@ public sealed class VideoImageControllerTests : IDisposable
         Assert.Equal((50f, 30f), (MathF.Round(Pan.X, 3), MathF.Round(Pan.Y, 3)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void After_a_pinch_the_finger_left_down_pans_only_by_what_it_moves_afterwards(int liftedFinger)
+    {
+        controller.Zoom(150f);
+        var kept = 1 - liftedFinger;
+        Input.Press(Centre - new Vector2(100f, 0f), 0);
+        Input.Press(Centre + new Vector2(100f, 0f), 1);
+        Frame();
+        var keptAt = Centre + new Vector2(kept == 0 ? -100f : 100f, 60f);
+        Input.MoveTo(keptAt, kept);
+        Frame();
+        Input.Release(liftedFinger);
+        // The lifted finger is reported as ended for one frame.
+        Frame();
+        Frame();
+
+        Input.MoveTo(keptAt + new Vector2(20f, 10f), kept);
+        Frame();
+
+        Assert.Equal((20f, 10f), (MathF.Round(Pan.X, 3), MathF.Round(Pan.Y, 3)));
+    }
+
     [Fact]
     public void Three_fingers_neither_pan_nor_zoom()
     {

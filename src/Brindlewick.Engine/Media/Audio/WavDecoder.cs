@@ -3,11 +3,17 @@ using System.Text;
 
 namespace Brindlewick.Engine.Media.Audio;
 
-/// <summary>Reads RIFF WAVE files of 16-bit PCM, mono or stereo, at any rate; other chunks are skipped.</summary>
+/// <summary>
+/// Reads RIFF WAVE files of 16-bit PCM, mono or stereo, at any rate; other chunks are skipped. A data chunk of unknown
+/// size runs to the end of the file.
+/// </summary>
 internal static class WavDecoder
 {
     private const ushort PcmFormat = 1;
     private const ushort ExtensibleFormat = 0xFFFE;
+
+    /// <summary>The size a writer leaves in a chunk header when it cannot seek back to fill it in (output to a pipe).</summary>
+    private const uint UnknownSize = uint.MaxValue;
 
     public static AudioClip Decode(ReadOnlySpan<byte> file, string name)
     {
@@ -19,6 +25,7 @@ internal static class WavDecoder
             var id = Tag(file, position);
             var size = BinaryPrimitives.ReadUInt32LittleEndian(file[(position + 4)..]);
             var body = position + 8;
+            if (id == "data" && size == UnknownSize) size = (uint)(file.Length - body);
             if (size > file.Length - body) throw new AudioFormatException($"'{id}' chunk runs past the end of the file");
             var chunk = file.Slice(body, (int)size);
             switch (id)

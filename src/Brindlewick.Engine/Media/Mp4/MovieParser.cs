@@ -8,6 +8,7 @@ internal static class MovieParser
         var header = Mp4BoxHeader.Parse(movieBox.AsSpan(0, Math.Min(movieBox.Length, Mp4BoxHeader.MaxHeaderSize)), 0, movieBox.Length);
         var movie = new Mp4Box(movieBox, header.Type, (int)header.ContentStart, (int)header.End);
         var (timeScale, duration) = ReadClock(movie.Require("mvhd"));
+        if (movie.Find("mvex") is not null) throw Mp4Reader.FragmentedFile();
         foreach (var child in movie.Children())
         {
             if (child.Type != "trak") continue;

@@ -30,12 +30,17 @@ public static class Mp4Reader
                     if (movie is not null) throw new Mp4FormatException("the file has two movie boxes ('moov')");
                     movie = ReadWholeBox(stream, header);
                     break;
+                case "moof":
+                    throw FragmentedFile();
             }
             position = header.End;
         }
         if (movie is null) throw new Mp4FormatException("the file has no movie box ('moov')");
         return MovieParser.Parse(movie, majorBrand, fileLength);
     }
+
+    /// <summary>Fragments carry frames the movie box does not list, so a fragmented file would play only in part.</summary>
+    internal static Mp4FormatException FragmentedFile() => new("fragmented MP4 is not supported");
 
     private static string ReadMajorBrand(Stream stream, Mp4BoxHeader header)
     {

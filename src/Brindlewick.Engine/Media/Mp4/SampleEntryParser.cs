@@ -1,8 +1,9 @@
 namespace Brindlewick.Engine.Media.Mp4;
 
 /// <summary>
-/// Checks that the track's sample entry is Motion-JPEG: a QuickTime 'jpeg' entry, or an 'mp4v' entry whose
-/// elementary stream descriptor names object type 0x6C (ISO/IEC 10918-1), as ffmpeg writes for MJPEG in MP4.
+/// Checks that the track's sample entry is Motion-JPEG: a QuickTime 'jpeg' entry or one of its aliases ('dmb1',
+/// 'AVDJ'), a single-field Motion-JPEG A ('mjpa', one JPEG picture per frame), or an 'mp4v' entry whose elementary
+/// stream descriptor names object type 0x6C (ISO/IEC 10918-1), as ffmpeg writes for MJPEG in MP4.
 /// </summary>
 internal static class SampleEntryParser
 {
@@ -18,8 +19,14 @@ internal static class SampleEntryParser
         var entry = entries[0];
         switch (entry.Type)
         {
-            case "jpeg":
+            case "jpeg" or "dmb1" or "AVDJ":
                 break;
+            case "mjpa":
+                // Two fields are two JPEG pictures in one frame, which the frame decoder does not put together.
+                if (FieldCount(entry) > 1) throw new Mp4FormatException("interlaced Motion-JPEG ('mjpa' with two fields) is not supported");
+                break;
+            case "mjpb":
+                throw new Mp4FormatException("Motion-JPEG format B ('mjpb') is not supported: its frames are not JPEG files");
             case "mp4v":
                 var esds = entry.Find("esds", skip: VisualSampleEntryFields)
                     ?? throw new Mp4FormatException("'mp4v' sample entry has no 'esds' box");
@@ -28,11 +35,18 @@ internal static class SampleEntryParser
                     throw new Mp4FormatException($"unsupported video codec: 'mp4v' with object type 0x{objectType:X2} (only Motion-JPEG is played)");
                 break;
             default:
-                throw new Mp4FormatException($"unsupported video codec '{entry.Type}' (only Motion-JPEG is played)");
+                throw new Mp4FormatException($"unsupported video codec '{entry.Type}' (only Motion-JPEG is played: 'jpeg', 'dmb1', 'AVDJ', 'mjpa' or 'mp4v' with object type 0x6C)");
         }
         var cursor = entry.Cursor();
         cursor.Skip(8 + 16);
         return (entry.Type, cursor.ReadUInt16(), cursor.ReadUInt16());
+    }
+
+    /// <summary>The 'fiel' box's first byte; one field when the entry has none.</summary>
+    private static int FieldCount(Mp4Box entry)
+    {
+        var fields = entry.Find("fiel", skip: VisualSampleEntryFields);
+        return fields is null ? 1 : fields.Value.Cursor().ReadByte();
     }
 
     private static byte ReadObjectType(Mp4Box esds)

@@ -116,8 +116,10 @@ public sealed class RemoteConfigClient
     private async Task<Dictionary<string, string>> ReadDocumentAsync()
     {
         using var timeout = new CancellationTokenSource(requestTimeout);
-        await using var body = await document.OpenAsync(timeout.Token).ConfigureAwait(false);
-        using var reader = new StreamReader(body.Stream);
+        // Held to a text's size limit: a server must not be able to fill the memory with an endless document.
+        var bytes = await FileDownload.ReceiveBytesAsync(document, new BodyRules(ObjectSizeLimit.Text, null), requestTimeout, timeout.Token)
+            .ConfigureAwait(false);
+        using var reader = new StreamReader(new MemoryStream(bytes));
         return ConfigDocument.Parse(await reader.ReadToEndAsync(timeout.Token).ConfigureAwait(false));
     }
 

@@ -1,32 +1,55 @@
 using System.Buffers;
+using System.Security.Cryptography;
 
 namespace Brindlewick.Services.Storage;
 
 /// <summary>
 /// One attempt at a download: the body streams into a temporary file beside the target, to be renamed into place
-/// once the whole body has arrived (<see cref="ReceivedFile"/>). A failed attempt leaves no temporary file.
+/// once the whole body has arrived and matches what the bucket's index says of it (<see cref="ReceivedFile"/>). A
+/// body larger than its limit is refused as soon as it is announced or exceeds it, and no more space than the limit
+/// is ever reserved. A failed attempt leaves no temporary file.
 /// </summary>
 internal static class FileDownload
 {
     private const int BufferSize = 128 * 1024;
 
-    public static async Task<ReceivedFile> ReceiveAsync(ContentLocation source, string destination, TimeSpan idleTimeout,
+    public static async Task<ReceivedFile> ReceiveAsync(ContentLocation source, string destination, BodyRules rules, TimeSpan idleTimeout,
         IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
     {
-        using var idle = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
-        idle.CancelAfter(idleTimeout);
-        var receiving = false;
+        var folder = Path.GetDirectoryName(destination)!;
+        // The process id tells a later start whether the transfer that wrote it can still be alive.
+        var temporary = Path.Combine(folder, $".{Path.GetFileName(destination)}.{Environment.ProcessId}.{Guid.NewGuid():N}{StorageClient.TemporaryFileSuffix}");
+        FileStream? file = null;
         try
         {
-            await using var body = await source.OpenAsync(idle.Token).ConfigureAwait(false);
-            receiving = true;
-            idle.CancelAfter(idleTimeout);
-            return await ReceiveIntoTemporaryFileAsync(body, destination, new IdleTimer(idle, idleTimeout), progress).ConfigureAwait(false);
+            await ReceiveAsync(source, rules, idleTimeout, progress, cancellationToken, length =>
+            {
+                Directory.CreateDirectory(folder);
+                return file = new FileStream(temporary, new FileStreamOptions
+                {
+                    Mode = FileMode.CreateNew,
+                    Access = FileAccess.Write,
+                    BufferSize = 0,
+                    PreallocationSize = length,
+                });
+            }).ConfigureAwait(false);
+            return new ReceivedFile(file!, destination);
         }
-        catch (OperationCanceledException exception) when (!cancellationToken.IsCancellationRequested)
+        catch (Exception exception)
         {
-            throw new TransientTransferException($"nothing arrived for {idleTimeout.TotalSeconds:0.###} s", receiving, exception);
+            file?.Dispose();
+            TryDelete(temporary);
+            if (exception is IOException or UnauthorizedAccessException) throw LocalFileError(temporary, exception);
+            throw;
         }
+    }
+
+    /// <summary>A small object read whole into memory.</summary>
+    public static async Task<byte[]> ReceiveBytesAsync(ContentLocation source, BodyRules rules, TimeSpan idleTimeout, CancellationToken cancellationToken)
+    {
+        var memory = new MemoryStream();
+        await ReceiveAsync(source, rules, idleTimeout, null, cancellationToken, _ => memory).ConfigureAwait(false);
+        return memory.ToArray();
     }
 
     public static StorageException LocalFileError(string path, Exception cause) =>
@@ -39,37 +62,33 @@ internal static class FileDownload
         catch (UnauthorizedAccessException) { }
     }
 
-    private static async Task<ReceivedFile> ReceiveIntoTemporaryFileAsync(ContentBody body, string destination, IdleTimer idle,
-        IProgress<DownloadProgress>? progress)
+    /// <param name="openTarget">Opens where the body goes, given the bytes worth reserving for it.</param>
+    private static async Task ReceiveAsync(ContentLocation source, BodyRules rules, TimeSpan idleTimeout,
+        IProgress<DownloadProgress>? progress, CancellationToken cancellationToken, Func<long, Stream> openTarget)
     {
-        var folder = Path.GetDirectoryName(destination)!;
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(destination)}.{Guid.NewGuid():N}{StorageClient.TemporaryFileSuffix}");
-        FileStream? file = null;
+        using var idle = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+        idle.CancelAfter(idleTimeout);
+        var receiving = false;
         try
         {
-            Directory.CreateDirectory(folder);
-            file = new FileStream(temporary, new FileStreamOptions
-            {
-                Mode = FileMode.CreateNew,
-                Access = FileAccess.Write,
-                BufferSize = 0,
-                PreallocationSize = body.Length ?? 0,
-            });
-            await CopyAsync(body, file, idle, progress).ConfigureAwait(false);
-            return new ReceivedFile(file, destination);
+            await using var body = await source.OpenAsync(idle.Token).ConfigureAwait(false);
+            receiving = true;
+            idle.CancelAfter(idleTimeout);
+            rules.CheckAnnounced(source, body.Length);
+            var target = openTarget(Math.Min(body.Length ?? 0, rules.MostBytes));
+            await CopyAsync(source, body, target, rules, new IdleTimer(idle, idleTimeout), progress).ConfigureAwait(false);
         }
-        catch (Exception exception)
+        catch (OperationCanceledException exception) when (!cancellationToken.IsCancellationRequested)
         {
-            file?.Dispose();
-            TryDelete(temporary);
-            if (exception is IOException or UnauthorizedAccessException) throw LocalFileError(temporary, exception);
-            throw;
+            throw new TransientTransferException($"nothing arrived for {idleTimeout.TotalSeconds:0.###} s", receiving, exception);
         }
     }
 
-    private static async Task CopyAsync(ContentBody body, FileStream file, IdleTimer idle, IProgress<DownloadProgress>? progress)
+    private static async Task CopyAsync(ContentLocation source, ContentBody body, Stream target, BodyRules rules, IdleTimer idle,
+        IProgress<DownloadProgress>? progress)
     {
         var buffer = ArrayPool<byte>.Shared.Rent(BufferSize);
+        using var hash = rules.Expected is null ? null : IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         try
         {
             long received = 0;
@@ -86,12 +105,15 @@ internal static class FileDownload
                 }
                 if (read == 0) break;
                 idle.Restart();
-                await file.WriteAsync(buffer.AsMemory(0, read)).ConfigureAwait(false);
                 received += read;
+                rules.CheckReceived(source, received);
+                await target.WriteAsync(buffer.AsMemory(0, read)).ConfigureAwait(false);
+                hash?.AppendData(buffer, 0, read);
                 progress?.Report(new DownloadProgress(received, body.Length));
             }
-            if (body.Length is { } expected && received != expected)
-                throw new TransientTransferException($"the body ended after {received} of {expected} bytes", duringBody: true);
+            if (body.Length is { } announced && received != announced)
+                throw new TransientTransferException($"the body ended after {received} of {announced} bytes", duringBody: true);
+            rules.CheckWhole(source, received, hash?.GetHashAndReset());
         }
         finally
         {

@@ -7,8 +7,10 @@ namespace Brindlewick.Services.Storage;
 
 /// <summary>
 /// Downloads objects of the storage bucket into local files. An http(s) bucket is fetched through one shared
-/// <see cref="HttpClient"/>; a file:// or folder bucket is copied from disk. Failures worth retrying are retried
-/// with back-off until the retry time runs out; the work runs on worker threads.
+/// <see cref="HttpClient"/>; a file:// or folder bucket is copied from disk. Each body is checked against the
+/// bucket's index of sizes and hashes (<see cref="BucketIndex"/>, fetched once) and held to its kind's size limit
+/// (<see cref="ObjectSizeLimit"/>). Failures worth retrying are retried with back-off until the retry time runs out;
+/// the work runs on worker threads.
 /// </summary>
 public sealed class StorageClient : IDisposable
 {
@@ -17,6 +19,9 @@ public sealed class StorageClient : IDisposable
 
     private readonly SemaphoreSlim transferSlots;
     private readonly CancellationTokenSource shutdown = new();
+    private readonly SemaphoreSlim flushTurn = new(1);
+    private readonly object indexLock = new();
+    private Task<BucketIndex?>? index;
 
     /// <param name="applicationFolder">The folder a relative bucket path is taken from.</param>
     public StorageClient(StorageClientOptions options, string applicationFolder)
@@ -65,6 +70,16 @@ public sealed class StorageClient : IDisposable
             : throw new ArgumentException($"\"{url}\" is not inside the bucket {Options.BucketRoot}", nameof(url));
     }
 
+    /// <summary>
+    /// Fetches the bucket's index now, so that the first downloads find it, a connection to the server and the
+    /// HTTP stack ready. Call it early at start-up; nothing waits for it.
+    /// </summary>
+    /// <returns>Done when the index has been read or has failed (a failure is logged; downloads ask again).</returns>
+    public Task Warm() => IndexAsync().ContinueWith(static read =>
+    {
+        if (read.IsFaulted) Log.Debug($"the bucket's index is not here yet: {read.Exception?.InnerException?.Message}");
+    }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
     /// <summary>Cancels the transfers still running and closes the connections.</summary>
     public void Dispose()
     {
@@ -72,14 +87,15 @@ public sealed class StorageClient : IDisposable
         Http.Dispose();
     }
 
-    internal Task DownloadAsync(string key, string destinationPath, IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
+    /// <returns>Done once the object is in place; its result is the flush of the object's bytes to disk.</returns>
+    internal Task<Task> DownloadAsync(string key, string destinationPath, IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
     {
         var destination = Path.GetFullPath(destinationPath);
         // Started on the thread pool so that nothing of the transfer runs on, or returns to, the caller's thread.
         return Task.Run(() => DownloadWithRetriesAsync(key, destination, progress, cancellationToken), CancellationToken.None);
     }
 
-    private async Task DownloadWithRetriesAsync(string key, string destination, IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
+    private async Task<Task> DownloadWithRetriesAsync(string key, string destination, IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
     {
         var source = Bucket.Child(ObjectKey.Parse(key));
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, shutdown.Token);
@@ -90,10 +106,10 @@ public sealed class StorageClient : IDisposable
             TransientTransferException failure;
             try
             {
-                using var received = await ReceiveInSlotAsync(source, destination, progress, token).ConfigureAwait(false);
-                // Flushed and renamed outside the transfer slot, so the next transfer need not wait for the disk.
-                received.MoveIntoPlace();
-                return;
+                var rules = new BodyRules(ObjectSizeLimit.For(key), (await IndexAsync().WaitAsync(token).ConfigureAwait(false))?.Find(key));
+                using var received = await ReceiveInSlotAsync(source, destination, rules, progress, token).ConfigureAwait(false);
+                // Renamed and flushed outside the transfer slot, so the next transfer need not wait for the disk.
+                return received.MoveIntoPlace(flushTurn);
             }
             catch (TransientTransferException exception)
             {
@@ -116,17 +132,46 @@ public sealed class StorageClient : IDisposable
         }
     }
 
-    private async Task<ReceivedFile> ReceiveInSlotAsync(ContentLocation source, string destination, IProgress<DownloadProgress>? progress,
-        CancellationToken token)
+    private async Task<ReceivedFile> ReceiveInSlotAsync(ContentLocation source, string destination, BodyRules rules,
+        IProgress<DownloadProgress>? progress, CancellationToken token)
     {
         await transferSlots.WaitAsync(token).ConfigureAwait(false);
         try
         {
-            return await FileDownload.ReceiveAsync(source, destination, Options.RequestTimeout, progress, token).ConfigureAwait(false);
+            return await FileDownload.ReceiveAsync(source, destination, rules, Options.RequestTimeout, progress, token).ConfigureAwait(false);
         }
         finally
         {
             transferSlots.Release();
+        }
+    }
+
+    /// <summary>The index once it has been read; a fetch that failed is tried again by the next download.</summary>
+    private Task<BucketIndex?> IndexAsync()
+    {
+        lock (indexLock)
+        {
+            if (index is null || index.IsFaulted || index.IsCanceled) index = Task.Run(FetchIndexAsync);
+            return index;
+        }
+    }
+
+    /// <summary>None for a bucket without one: its downloads are then held to the size limits only.</summary>
+    private async Task<BucketIndex?> FetchIndexAsync()
+    {
+        var source = Bucket.Child(ObjectKey.Parse(BucketIndex.Key));
+        try
+        {
+            var bytes = await FileDownload.ReceiveBytesAsync(source, new BodyRules(BucketIndex.MaxBytes, null), Options.RequestTimeout, shutdown.Token)
+                .ConfigureAwait(false);
+            var read = BucketIndex.Parse(bytes);
+            Log.Debug($"the bucket's index lists {read.Count} objects");
+            return read;
+        }
+        catch (StorageException exception) when (exception.ErrorCode == StorageErrorCode.ObjectNotFound)
+        {
+            Log.Debug($"the bucket has no {BucketIndex.Key} ({exception.Message}); downloads are held to the size limits only");
+            return null;
         }
     }
 
@@ -141,6 +186,8 @@ public sealed class StorageClient : IDisposable
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
             PooledConnectionIdleTimeout = TimeSpan.FromMinutes(1),
             AutomaticDecompression = DecompressionMethods.None,
+            // Redirects are followed by the bucket location itself: a few hops, never to another server.
+            AllowAutoRedirect = false,
         };
         // Each attempt has its own no-data timeout instead of a limit on the whole transfer.
         var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };

@@ -40,6 +40,19 @@ public sealed class AudioClipTests : IDisposable
         Assert.Equal(new[] { 100, -100, 200, -200 }.Select(s => s / 32768f), ReadAll(clip!));
     }
 
+    [Fact]
+    public void A_wav_written_to_a_pipe_reads_its_data_to_the_end_of_the_file()
+    {
+        var bytes = WavBuilder.Pcm16([100, -100, 200, -200, 300], 1, 8000);
+        BitConverter.GetBytes(uint.MaxValue).CopyTo(bytes, 4);
+        BitConverter.GetBytes(uint.MaxValue).CopyTo(bytes, bytes.Length - 10 - 4);
+
+        var clip = LoadFile("piped.wav", bytes);
+
+        Assert.Equal(new[] { 100, -100, 200, -200, 300 }.Select(s => s / 32768f), ReadAll(clip!));
+        Assert.Empty(temp.Host.Logs.Errors);
+    }
+
     [Theory]
     [InlineData("8-bit", "only 16-bit PCM")]
     [InlineData("float", "only 16-bit PCM")]

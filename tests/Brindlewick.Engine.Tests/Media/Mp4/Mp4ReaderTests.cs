@@ -20,6 +20,20 @@ public sealed class Mp4ReaderTests
         AssertMatchesFfprobe(clip, track);
     }
 
+    [Theory]
+    [InlineData("dmb1")]
+    [InlineData("AVDJ")]
+    [InlineData("mjpa")]
+    public void QuickTime_names_for_Motion_JPEG_read_like_jpeg(string fourCC)
+    {
+        var bytes = PatchFourCC(MediaFixture.Bytes("mjpeg.mov"), "moov/trak/mdia/minf/stbl/stsd", 20, fourCC);
+
+        var track = Read(bytes).VideoTrack;
+
+        Assert.Equal(fourCC, track.Codec);
+        AssertMatchesFfprobe("mjpeg.mov", track);
+    }
+
     [Fact]
     public void Movie_and_track_clocks_come_from_their_headers()
     {
@@ -96,10 +110,14 @@ public sealed class Mp4ReaderTests
     [InlineData("unknown video codec", "unsupported video codec 'avc1'")]
     [InlineData("MPEG-4 Visual video", "object type 0x20")]
     [InlineData("no video track", "no video track")]
+    [InlineData("movie fragment after the movie", "fragmented MP4 is not supported")]
+    [InlineData("movie extends into fragments", "fragmented MP4 is not supported")]
+    [InlineData("two-field Motion-JPEG A", "two fields")]
+    [InlineData("Motion-JPEG B", "'mjpb'")]
     public void Broken_and_hostile_files_are_format_errors(string variant, string messagePart)
     {
-        var bytes = MediaFixture.Bytes(variant.StartsWith("cut inside the media") ? "mjpeg-faststart.mp4" : "mjpeg.mp4");
-        bytes = BrokenVariants[variant](bytes);
+        var (clip, edit) = BrokenVariants[variant];
+        var bytes = edit(MediaFixture.Bytes(clip));
 
         var error = Assert.Throws<Mp4FormatException>(() => Read(bytes));
         Assert.Contains(messagePart, error.Message);
@@ -136,27 +154,40 @@ public sealed class Mp4ReaderTests
         ["64-bit media data size in QuickTime"] = ("mjpeg.mov", b => WidenMediaData(b, "wide")),
     };
 
-    private static readonly Dictionary<string, Func<byte[], byte[]>> BrokenVariants = new()
+    private static readonly Dictionary<string, (string Clip, Func<byte[], byte[]> Edit)> BrokenVariants = new()
     {
-        ["cut to a partial header"] = b => b[..4],
-        ["cut inside the movie box"] = b => b[..(MediaFixture.FindBox(b, "moov") + 400)],
-        ["cut inside the media data"] = b => b[..5000],
-        ["zero-size first box swallows the movie"] = b => Patch(b, "ftyp", 0, 0),
-        ["zero-size size table swallows the chunk offsets"] = b => Patch(b, "moov/trak/mdia/minf/stbl/stsz", 0, 0),
-        ["huge movie box"] = b => Patch(b, "moov", 0, 0xFFFFFFF0),
-        ["huge 64-bit movie box"] = b => Patch(b, "moov", 0, 1),
-        ["box smaller than its header"] = b => Patch(b, "moov/trak/mdia/minf/stbl/stts", 0, 4),
-        ["chunk offset past the end"] = b => Patch(b, "moov/trak/mdia/minf/stbl/stco", 16, (uint)b.Length),
-        ["chunk offset wrapping around"] = b => Patch(b, "moov/trak/mdia/minf/stbl/stco", 16, uint.MaxValue),
-        ["sample count overflow"] = b => Patch(b, "moov/trak/mdia/minf/stbl/stsz", 16, uint.MaxValue),
-        ["fixed-size sample count overflow"] = b => Patch(Patch(b, "moov/trak/mdia/minf/stbl/stsz", 12, 1000), "moov/trak/mdia/minf/stbl/stsz", 16, uint.MaxValue),
-        ["time table covers more samples"] = b => Patch(b, "moov/trak/mdia/minf/stbl/stts", 16, uint.MaxValue),
-        ["time table entry count overflow"] = b => Patch(b, "moov/trak/mdia/minf/stbl/stts", 12, int.MaxValue),
-        ["chunk runs out of order"] = b => Patch(b, "moov/trak/mdia/minf/stbl/stsc", 16, 2),
-        ["unknown video codec"] = b => PatchFourCC(b, "moov/trak/mdia/minf/stbl/stsd", 20, "avc1"),
-        ["MPEG-4 Visual video"] = b => PatchObjectType(b, 0x20),
-        ["no video track"] = b => PatchFourCC(b, "moov/trak/mdia/hdlr", 16, "soun"),
+        ["cut to a partial header"] = ("mjpeg.mp4", b => b[..4]),
+        ["cut inside the movie box"] = ("mjpeg.mp4", b => b[..(MediaFixture.FindBox(b, "moov") + 400)]),
+        ["cut inside the media data"] = ("mjpeg-faststart.mp4", b => b[..5000]),
+        ["zero-size first box swallows the movie"] = ("mjpeg.mp4", b => Patch(b, "ftyp", 0, 0)),
+        ["zero-size size table swallows the chunk offsets"] = ("mjpeg.mp4", b => Patch(b, "moov/trak/mdia/minf/stbl/stsz", 0, 0)),
+        ["huge movie box"] = ("mjpeg.mp4", b => Patch(b, "moov", 0, 0xFFFFFFF0)),
+        ["huge 64-bit movie box"] = ("mjpeg.mp4", b => Patch(b, "moov", 0, 1)),
+        ["box smaller than its header"] = ("mjpeg.mp4", b => Patch(b, "moov/trak/mdia/minf/stbl/stts", 0, 4)),
+        ["chunk offset past the end"] = ("mjpeg.mp4", b => Patch(b, "moov/trak/mdia/minf/stbl/stco", 16, (uint)b.Length)),
+        ["chunk offset wrapping around"] = ("mjpeg.mp4", b => Patch(b, "moov/trak/mdia/minf/stbl/stco", 16, uint.MaxValue)),
+        ["sample count overflow"] = ("mjpeg.mp4", b => Patch(b, "moov/trak/mdia/minf/stbl/stsz", 16, uint.MaxValue)),
+        ["fixed-size sample count overflow"] = ("mjpeg.mp4", b => Patch(Patch(b, "moov/trak/mdia/minf/stbl/stsz", 12, 1000), "moov/trak/mdia/minf/stbl/stsz", 16, uint.MaxValue)),
+        ["time table covers more samples"] = ("mjpeg.mp4", b => Patch(b, "moov/trak/mdia/minf/stbl/stts", 16, uint.MaxValue)),
+        ["time table entry count overflow"] = ("mjpeg.mp4", b => Patch(b, "moov/trak/mdia/minf/stbl/stts", 12, int.MaxValue)),
+        ["chunk runs out of order"] = ("mjpeg.mp4", b => Patch(b, "moov/trak/mdia/minf/stbl/stsc", 16, 2)),
+        ["unknown video codec"] = ("mjpeg.mp4", b => PatchFourCC(b, "moov/trak/mdia/minf/stbl/stsd", 20, "avc1")),
+        ["MPEG-4 Visual video"] = ("mjpeg.mp4", b => PatchObjectType(b, 0x20)),
+        ["no video track"] = ("mjpeg.mp4", b => PatchFourCC(b, "moov/trak/mdia/hdlr", 16, "soun")),
+        ["movie fragment after the movie"] = ("mjpeg.mp4", b => [.. b, 0, 0, 0, 8, .. "moof"u8]),
+        ["movie extends into fragments"] = ("mjpeg.mp4", b => PatchFourCC(b, "moov/udta", 4, "mvex")),
+        ["two-field Motion-JPEG A"] = ("mjpeg.mov", b => TwoFields(PatchFourCC(b, "moov/trak/mdia/minf/stbl/stsd", 20, "mjpa"))),
+        ["Motion-JPEG B"] = ("mjpeg.mov", b => PatchFourCC(b, "moov/trak/mdia/minf/stbl/stsd", 20, "mjpb")),
     };
+
+    /// <summary>ffmpeg's QuickTime entry holds 'fiel' right after the visual fields, saying one field.</summary>
+    private static byte[] TwoFields(byte[] mov)
+    {
+        var fields = MediaFixture.FindBox(mov, "moov/trak/mdia/minf/stbl/stsd") + 16 + 8 + 78;
+        Assert.Equal("fiel", Encoding.Latin1.GetString(mov, fields + 4, 4));
+        mov[fields + 8] = 2;
+        return mov;
+    }
 
     private static Mp4File Read(byte[] bytes) => Mp4Reader.Read(new MemoryStream(bytes));
 

@@ -9,7 +9,7 @@ internal static class PngBytes
 {
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>An RGBA picture that declares <paramref name="width"/> × <paramref name="height"/> but holds one row of pixels at most.</summary>
+    /// <summary>An RGBA picture that declares <paramref name="width"/> × <paramref name="height"/> but holds its first row of pixels only.</summary>
     public static byte[] DeclaringSize(uint width, uint height)
     {
         var header = new byte[13];
@@ -20,7 +20,7 @@ internal static class PngBytes
         using var file = new MemoryStream();
         file.Write(Signature);
         WriteChunk(file, "IHDR", header);
-        WriteChunk(file, "IDAT", Compressed(new byte[1 + 4 * Math.Min(width, 16u)]));
+        WriteChunk(file, "IDAT", Compressed(new byte[1 + 4 * width]));
         WriteChunk(file, "IEND", []);
         return file.ToArray();
     }

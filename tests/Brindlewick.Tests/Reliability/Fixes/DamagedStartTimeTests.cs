@@ -14,7 +14,7 @@ public sealed class DamagedStartTimeTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    public static TheoryData<string> NotTimes => ["", "63907y542000000000", "-5", "+5", " 5", "99999999999999999999", "3155378976000000000"];
+    public static TheoryData<string> NotTimes => ["63907y542000000000", "-5", "+5", " 5", "99999999999999999999", "3155378976000000000"];
 
     [Theory]
     [MemberData(nameof(NotTimes))]
@@ -41,6 +41,28 @@ public sealed class DamagedStartTimeTests : IDisposable
         Assert.False(time.IsFirstStart);
         Assert.Equal(Now, time.LastStartTime);
         Assert.Contains(game.Host.Logs.Errors, e => e.StartsWith("preference LastStartTime holds"));
+    }
+
+    [Fact]
+    public void An_empty_first_start_time_means_never_started_and_is_no_error()
+    {
+        PlayerPrefs.SetString("FirstStartTime", "");
+
+        Assert.True(StartNow().IsFirstStart);
+        Assert.Empty(game.Host.Logs.Errors);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void A_negative_count_of_start_days_is_taken_as_0_and_logged(int stored)
+    {
+        PlayerPrefs.SetString("FirstStartTime", Now.AddDays(-2).Ticks.ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.SetString("LastStartTime", Now.AddDays(-1).Ticks.ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.SetInt("StartDayCount", stored);
+
+        Assert.Equal(1, StartNow().StartDayCount);
+        Assert.Single(game.Host.Logs.Errors, e => e.StartsWith("preference StartDayCount holds"));
     }
 
     [Fact]

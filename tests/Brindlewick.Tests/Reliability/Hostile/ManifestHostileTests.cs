@@ -30,8 +30,12 @@ public sealed class ManifestHostileTests(HostileGameFolders folders) : IClassFix
         using var run = new HostileRun(folders);
         run.SkipTheDailyReward();
         run.CompleteTheFirstLevel();
+        // Real pictures: one that cannot be decoded is dropped from the cache when the level reads it.
         foreach (var key in CachedKeys)
-            run.WriteData($"res/{key}", key.EndsWith(".xml") ? Encoding.UTF8.GetBytes(GameContent.LevelConfig()) : new byte[300]);
+        {
+            if (key.EndsWith(".png")) TestPictures.WritePng(run.DataPath($"res/{key}"), 8, 8, SkiaSharp.SKColors.Teal);
+            else run.WriteData($"res/{key}", key.EndsWith(".xml") ? Encoding.UTF8.GetBytes(GameContent.LevelConfig()) : new byte[300]);
+        }
         run.WriteData(file, bytes);
 
         var root = run.RunTheGameScene(damage);

@@ -2,13 +2,14 @@ using Brindlewick.Engine;
 using Brindlewick.Engine.Storage;
 using Brindlewick.Persistence;
 using Brindlewick.Resources;
+using Brindlewick.Services.Storage;
 
 namespace Brindlewick.Tests.Reliability.KillDuringSave;
 
 /// <summary>
-/// The console entry of the test assembly (<c>dotnet Brindlewick.Tests.dll crash-writer MODE DATA_FOLDER</c>): writes
-/// write number 1, 2, 3 … of one file through the game's own code, printing each number once its write has returned,
-/// until the test kills the process.
+/// The console entry of the test assembly (<c>dotnet Brindlewick.Tests.dll crash-writer MODE DATA_FOLDER [BUCKET]</c>):
+/// writes write number 1, 2, 3 … of one file through the game's own code (or fetches download number 1, 2, 3 … from
+/// the bucket), printing each number once its write has returned, until the test kills the process.
 /// </summary>
 public static class CrashWriter
 {
@@ -16,13 +17,13 @@ public static class CrashWriter
 
     public static int Main(string[] args)
     {
-        if (args is not [Command, var modeName, var dataFolder] || !Enum.TryParse<CrashWriterMode>(modeName, out var mode))
+        if (args is not [Command, var modeName, var dataFolder, .. var bucket] || bucket.Length > 1 || !Enum.TryParse<CrashWriterMode>(modeName, out var mode))
         {
-            Console.Error.WriteLine($"usage: {Command} {string.Join('|', Enum.GetNames<CrashWriterMode>())} DATA_FOLDER");
+            Console.Error.WriteLine($"usage: {Command} {string.Join('|', Enum.GetNames<CrashWriterMode>())} DATA_FOLDER [BUCKET]");
             return 2;
         }
         using var host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, ApplicationDirectory = dataFolder });
-        var write = Writer(mode, host);
+        var write = mode == CrashWriterMode.Downloads ? DownloadWriter(bucket[0]) : Writer(mode, host);
         var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
         for (var number = 1; ; number++)
         {
@@ -38,6 +39,24 @@ public static class CrashWriter
         CrashWriterMode.Manifest => ManifestWriter(host),
         _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, null),
     };
+
+    /// <summary>Each number is a video fetched (or found cached) and delivered, as the game's frames deliver it.</summary>
+    private static Action<int> DownloadWriter(string bucket)
+    {
+        StorageClient.Install(new StorageClientOptions { BucketRoot = bucket });
+        var loader = new CloudResLoader();
+        return number =>
+        {
+            var delivered = false;
+            loader.DownloadAsync(new LoadVideoArgs(number.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                item => delivered = loader.IsInCache(item.GetHash()) ? true : throw new InvalidOperationException($"{item.GetHash()} failed"));
+            while (!delivered)
+            {
+                Thread.Sleep(1);
+                loader.Tick();
+            }
+        };
+    }
 
     private static Action<int> SaveWriter()
     {

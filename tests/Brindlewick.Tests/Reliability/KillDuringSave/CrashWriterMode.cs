@@ -11,4 +11,7 @@ public enum CrashWriterMode
 
     /// <summary>One more key recorded in the download manifest each time.</summary>
     Manifest,
+
+    /// <summary>Video 1, 2, 3 … fetched through the cloud loader from the bucket named after the data folder.</summary>
+    Downloads,
 }

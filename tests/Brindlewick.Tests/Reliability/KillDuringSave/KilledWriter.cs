@@ -8,10 +8,10 @@ public static class KilledWriter
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     /// <summary>Runs the writer over <paramref name="dataFolder"/> and kills it; returns the number of the last write it reported done.</summary>
-    public static async Task<int> RunAndKillAsync(CrashWriterMode mode, string dataFolder, TimeSpan killAfterFirstWrite)
+    public static async Task<int> RunAndKillAsync(CrashWriterMode mode, string dataFolder, TimeSpan killAfterFirstWrite, params string[] more)
     {
         using var process = Process.Start(new ProcessStartInfo(DotnetHost(),
-            ["exec", typeof(CrashWriter).Assembly.Location, CrashWriter.Command, mode.ToString(), dataFolder])
+            ["exec", typeof(CrashWriter).Assembly.Location, CrashWriter.Command, mode.ToString(), dataFolder, .. more])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -9,7 +9,8 @@ namespace Brindlewick.Tests.Reliability.Network;
 
 /// <summary>
 /// Three generated levels and a puzzle fetched through the cloud loader from a loopback server that drops, resets,
-/// stalls, mis-announces lengths and answers 5xx in bursts. Whatever the server does, the manifest never lists a file
+/// stalls, mis-announces lengths, answers 5xx in bursts, sends consistent but wrong answers, endless bodies and
+/// redirects, over a bucket with its index of sizes and hashes. Whatever the server does, the manifest never lists a file
 /// that is not whole, and asking again for what failed (as the game does) brings every file once the server is
 /// healthy; each level's configuration then reads and its video opens.
 /// </summary>
@@ -42,6 +43,7 @@ public sealed class NetworkFaultTests : IDisposable
             bed.Services.Server.Script(ServiceTestBed.RequestPath(request.FileFullPath), plan);
             faults += plan.Length;
         }
+        bed.Services.WriteBucketIndex();
 
         var missing = requests;
         for (var round = 0; missing.Count > 0; round++)
@@ -59,7 +61,7 @@ public sealed class NetworkFaultTests : IDisposable
 
         AssertEveryListedFileIsWhole();
         // Every fault met one request, and every file one more that brought it.
-        Assert.Equal(requests.Count + faults, bed.Services.Server.Requests.Count);
+        Assert.Equal(requests.Count + faults, bed.Services.Server.ObjectRequests.Count);
         var keys = requests.Select(r => r.FileFullPath).Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(keys, bed.ManifestKeys().Order(StringComparer.Ordinal));
         Assert.Equal(keys, bed.CacheFiles());

@@ -157,6 +157,20 @@ public sealed class RemoteConfigClientTests : IDisposable
         Assert.Equal(clock.GetUtcNow(), client.Info.FetchTime);
     }
 
+    [Theory]
+    [InlineData(HttpFaultKind.Endless, 0)]
+    [InlineData(HttpFaultKind.DeclareLength, 1L << 30)]
+    public void A_document_past_a_texts_size_limit_fails_the_fetch_without_being_read_into_memory(HttpFaultKind kind, long amount)
+    {
+        var client = ClientReading(DocumentPlace.BucketOverHttp, Document(FetchedOrder));
+        bed.Server.Script(DocumentRequestPath, new HttpFault(kind, amount));
+
+        bed.RunUntilDone(client.FetchAsync(TimeSpan.Zero));
+
+        Assert.Equal(LastFetchStatus.Failure, client.Info.LastFetchStatus);
+        Assert.Contains(bed.Host.Logs.Messages, m => m.Contains("remote configuration fetch") && m.Contains("allowed"));
+    }
+
     [Fact]
     public void A_service_that_answers_too_many_requests_throttles_the_fetch()
     {

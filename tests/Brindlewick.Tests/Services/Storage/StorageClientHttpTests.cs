@@ -16,7 +16,10 @@ public sealed class StorageClientHttpTests : IDisposable
         client = bed.Storage();
     }
 
-    /// <summary>Every fault of the table, for an object of <see cref="ObjectLength"/> bytes.</summary>
+    /// <summary>
+    /// Every fault of the table, for an object of <see cref="ObjectLength"/> bytes listed in the bucket's index: the
+    /// last four are whole, consistent answers that only the index shows to be wrong.
+    /// </summary>
     public static TheoryData<HttpFaultKind, long> Faults => new()
     {
         { HttpFaultKind.Status, 500 },
@@ -28,6 +31,10 @@ public sealed class StorageClientHttpTests : IDisposable
         { HttpFaultKind.StallAfter, 100_000 },
         { HttpFaultKind.NoAnswer, 0 },
         { HttpFaultKind.DeclareLength, ObjectLength + 1 },
+        { HttpFaultKind.ShortAnswer, 100_000 },
+        { HttpFaultKind.ShortAnswer, ObjectLength - 1 },
+        { HttpFaultKind.Garbage, 0 },
+        { HttpFaultKind.DeclareLength, ObjectLength - 1 },
     };
 
     public void Dispose() => bed.Dispose();
@@ -37,6 +44,7 @@ public sealed class StorageClientHttpTests : IDisposable
     public async Task A_failed_attempt_is_retried_and_the_whole_object_arrives(HttpFaultKind kind, long amount)
     {
         var content = bed.AddObject(Key, ObjectLength);
+        bed.WriteBucketIndex();
         bed.Server.Script(ServiceTestBed.RequestPath(Key), new HttpFault(kind, amount));
 
         await Download(Key);
@@ -51,6 +59,7 @@ public sealed class StorageClientHttpTests : IDisposable
     public async Task A_lasting_fault_faults_the_task_once_the_retry_time_is_over_and_leaves_no_file(HttpFaultKind kind, long amount)
     {
         bed.AddObject(Key, ObjectLength);
+        bed.WriteBucketIndex();
         bed.Server.Always(ServiceTestBed.RequestPath(Key), new HttpFault(kind, amount));
 
         var error = await Assert.ThrowsAsync<StorageException>(() => Download(Key).WaitAsync(TimeSpan.FromSeconds(20)));
@@ -59,6 +68,64 @@ public sealed class StorageClientHttpTests : IDisposable
         Assert.NotNull(error.InnerException);
         Assert.True(bed.Server.RequestCount(ServiceTestBed.RequestPath(Key)) > 1);
         Assert.Empty(bed.CacheFiles());
+    }
+
+    /// <summary>A picture may bring 4 MB, a configuration 1 MB; more is refused at once and never reserved on disk.</summary>
+    [Theory]
+    [InlineData("HiddenObjects/Level12/Level12_1.png", HttpFaultKind.DeclareLength, 1L << 30)]
+    [InlineData("HiddenObjects/Level12/Level12_1.png", HttpFaultKind.Endless, 0)]
+    [InlineData("Data/LevelConfig12.xml", HttpFaultKind.DeclareLength, (1L << 20) + 1)]
+    [InlineData("Data/LevelConfig12.xml", HttpFaultKind.Endless, 0)]
+    public async Task A_body_past_its_kinds_size_limit_fails_at_once_and_leaves_no_file(string key, HttpFaultKind kind, long amount)
+    {
+        bed.AddObject(key, 1000);
+        bed.Server.Always(ServiceTestBed.RequestPath(key), new HttpFault(kind, amount));
+
+        var error = await Assert.ThrowsAsync<StorageException>(() => Download(key).WaitAsync(TimeSpan.FromSeconds(20)));
+
+        Assert.Equal(StorageErrorCode.BadResponse, error.ErrorCode);
+        Assert.Contains("allowed", error.Message);
+        Assert.Equal(1, bed.Server.RequestCount(ServiceTestBed.RequestPath(key)));
+        Assert.Empty(bed.CacheFiles());
+    }
+
+    [Theory]
+    [InlineData("one hop on the same server", 1, true)]
+    [InlineData("three hops", 3, true)]
+    [InlineData("four hops", 4, false)]
+    [InlineData("a loop", int.MaxValue, false)]
+    [InlineData("another server", 1, false)]
+    public async Task Redirects_are_followed_a_few_hops_on_the_same_server_only(string chain, int hops, bool arrives)
+    {
+        var content = bed.AddObject(Key, ObjectLength);
+        var other = chain == "another server" ? bed.HttpBucketRoot.Replace("127.0.0.1", "localhost") : bed.HttpBucketRoot;
+        var path = ServiceTestBed.RequestPath(Key);
+        if (hops == int.MaxValue)
+        {
+            bed.Server.Always(path, HttpFault.Redirect(path));
+        }
+        else
+        {
+            for (var hop = 1; hop <= hops; hop++)
+            {
+                var from = hop == 1 ? path : $"{path}.{hop - 1}";
+                bed.Server.Script(from, HttpFault.Redirect(hop == hops ? $"{other}/{Key}.moved" : $"{path}.{hop}"));
+            }
+            bed.AddObject(Key + ".moved", content);
+        }
+
+        var download = Download(Key).WaitAsync(TimeSpan.FromSeconds(20));
+
+        if (arrives)
+        {
+            await download;
+            Assert.Equal(content, File.ReadAllBytes(bed.CachePath(Key)));
+        }
+        else
+        {
+            Assert.Equal(StorageErrorCode.BadResponse, (await Assert.ThrowsAsync<StorageException>(() => download)).ErrorCode);
+            Assert.InRange(bed.Server.ObjectRequests.Count, 1, HttpContentLocation.MaxRedirects + 1);
+        }
     }
 
     [Theory]
@@ -100,7 +167,7 @@ public sealed class StorageClientHttpTests : IDisposable
             () => client.GetReferenceFromUrl($"{bed.HttpBucketRoot}/{key}").DownloadToFileAsync(bed.CachePath("refused.bin")));
 
         Assert.Equal(StorageErrorCode.InvalidObjectKey, error.ErrorCode);
-        Assert.Empty(bed.Server.Requests);
+        Assert.Empty(bed.Server.ObjectRequests);
         Assert.Empty(bed.CacheFiles());
     }
 
@@ -113,7 +180,7 @@ public sealed class StorageClientHttpTests : IDisposable
         await Download(key);
 
         Assert.Equal(content, File.ReadAllBytes(bed.CachePath(key)));
-        Assert.Equal([ServiceTestBed.RequestPath(key)], bed.Server.Requests);
+        Assert.Equal([ServiceTestBed.RequestPath(key)], bed.Server.ObjectRequests);
     }
 
     [Fact]

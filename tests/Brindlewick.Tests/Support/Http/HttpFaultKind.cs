@@ -19,4 +19,16 @@ public enum HttpFaultKind
 
     /// <summary>Announces a Content-Length of Amount, sends the whole file, then closes the connection.</summary>
     DeclareLength,
+
+    /// <summary>Announces a Content-Length of Amount and sends as many bytes of the file: a consistent, shorter answer.</summary>
+    ShortAnswer,
+
+    /// <summary>Announces the whole file and sends as many bytes, each changed: a consistent answer of the wrong content.</summary>
+    Garbage,
+
+    /// <summary>Announces no length and sends bytes until the client hangs up.</summary>
+    Endless,
+
+    /// <summary>Answers 302 with <see cref="HttpFault.Location"/>.</summary>
+    Redirect,
 }

@@ -37,6 +37,9 @@ public sealed class LoopbackHttpServer : IDisposable
     /// <summary>The unescaped path of every request received so far, in order of arrival.</summary>
     public IReadOnlyList<string> Requests => requests.ToArray();
 
+    /// <summary>The requests less those of the bucket's index, which each storage client reads once besides the objects.</summary>
+    public IReadOnlyList<string> ObjectRequests => requests.Where(path => !path.EndsWith("/manifest.json", StringComparison.Ordinal)).ToArray();
+
     public int RequestCount(string path) => requests.Count(p => p == path);
 
     /// <summary>While set, the server is down for its clients: every request is answered 503 Service Unavailable.</summary>
@@ -128,6 +131,16 @@ public sealed class LoopbackHttpServer : IDisposable
             await WriteHeadAsync(stream, (int)fault.Amount, 0, request.KeepAlive);
             return request.KeepAlive;
         }
+        if (fault?.Kind == HttpFaultKind.Redirect)
+        {
+            await WriteHeadAsync(stream, 302, 0, request.KeepAlive, $"Location: {fault.Location}\r\n");
+            return request.KeepAlive;
+        }
+        if (fault?.Kind == HttpFaultKind.Endless)
+        {
+            await SendEndlesslyAsync(stream);
+            return false;
+        }
         var file = FileOf(request.Path);
         if (file is null)
         {
@@ -147,8 +160,19 @@ public sealed class LoopbackHttpServer : IDisposable
 
     private async Task RespondWithFaultAsync(TcpClient client, NetworkStream stream, HttpFault fault, byte[] body)
     {
-        var declared = fault.Kind == HttpFaultKind.DeclareLength ? fault.Amount : body.Length;
-        var sent = fault.Kind == HttpFaultKind.DeclareLength ? body.Length : (int)Math.Min(fault.Amount, body.Length);
+        var declared = fault.Kind switch
+        {
+            HttpFaultKind.DeclareLength => fault.Amount,
+            HttpFaultKind.ShortAnswer => Math.Min(fault.Amount, body.Length),
+            _ => body.Length,
+        };
+        var sent = fault.Kind switch
+        {
+            HttpFaultKind.DeclareLength or HttpFaultKind.Garbage => body.Length,
+            _ => (int)Math.Min(fault.Amount, body.Length),
+        };
+        if (fault.Kind == HttpFaultKind.Garbage)
+            for (var i = 0; i < body.Length; i++) body[i] ^= 0x5A;
         await WriteHeadAsync(stream, 200, declared, keepAlive: false);
         await stream.WriteAsync(body.AsMemory(0, sent), stopping.Token);
         await stream.FlushAsync(stopping.Token);
@@ -167,6 +191,14 @@ public sealed class LoopbackHttpServer : IDisposable
         }
     }
 
+    /// <summary>Without a length, so the body ends only when the connection does; ends when the client hangs up.</summary>
+    private async Task SendEndlesslyAsync(NetworkStream stream)
+    {
+        await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Type: application/octet-stream\r\nConnection: close\r\n\r\n"u8.ToArray(), stopping.Token);
+        var chunk = new byte[64 * 1024];
+        while (true) await stream.WriteAsync(chunk, stopping.Token);
+    }
+
     /// <summary>Sends nothing more; ends when the client hangs up or the server stops.</summary>
     private async Task WaitForHangUpAsync(NetworkStream stream) => _ = await stream.ReadAsync(new byte[1], stopping.Token);
 
@@ -178,10 +210,10 @@ public sealed class LoopbackHttpServer : IDisposable
         return file.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(file) ? file : null;
     }
 
-    private async Task WriteHeadAsync(NetworkStream stream, int status, long contentLength, bool keepAlive)
+    private async Task WriteHeadAsync(NetworkStream stream, int status, long contentLength, bool keepAlive, string extraHeaders = "")
     {
         var head = $"HTTP/1.1 {status} {(HttpStatusCode)status}\r\n" +
-                   $"Content-Length: {contentLength}\r\n" +
+                   $"Content-Length: {contentLength}\r\n" + extraHeaders +
                    "Content-Type: application/octet-stream\r\n" +
                    $"Connection: {(keepAlive ? "keep-alive" : "close")}\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stopping.Token);
