@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Brindlewick.Content.Atlas;
 using Brindlewick.Content.Audio;
+using Brindlewick.Content.Bucket;
 using Brindlewick.Content.Art;
 using Brindlewick.Content.Levels;
 using Brindlewick.Content.Media;
@@ -84,7 +85,7 @@ public static class ContentBuilder
         {
             foreach (var (_, frame) in firstFrames.Values) frame.Dispose();
         }
-        Bucket.BucketManifest.Write(bucket.Root);
+        BucketManifest.Write(bucket.Root);
     }
 
     private static void Run(List<ContentJob> jobs, Action<int, int, string>? progress)
