@@ -17,7 +17,8 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
 
     private SceneState Scene => placer.Scene;
 
-    public AskedQuestion? Place(QuestionForm form)
+    /// <summary>A question of that form with its answer and decoys placed, or null when no kind of the theme fits it.</summary>
+    public AskedQuestion? Ask(QuestionForm form)
     {
         var candidates = Candidates(form).ToList();
         placer.Random.Shuffle(candidates);

@@ -61,7 +61,7 @@ internal sealed class ScenePlanner(ArtLibrary art)
             random.Shuffle(choices);
             // Any kind can be asked by size, only some by colour or state: those mostly go first while they can.
             if (random.Chance(0.6)) choices = [.. choices.OrderBy(f => f == QuestionForm.Size)];
-            var asked = choices.Select(questionPlacer.Place).FirstOrDefault(q => q is not null);
+            var asked = choices.Select(questionPlacer.Ask).FirstOrDefault(q => q is not null);
             if (asked is null) return null;
             questions.Add(asked);
         }
