@@ -19,8 +19,6 @@ namespace Brindlewick.Benchmarks.Window;
 /// </summary>
 public sealed class DemoScene
 {
-    public const string VideoResource = "videos/55";
-
     /// <summary>The share of the screen's width, from the left, where nothing but the video is drawn.</summary>
     public const float VideoOnlyWidthShare = 0.45f;
 
@@ -69,8 +67,8 @@ public sealed class DemoScene
         var picture = screen.AddComponent<RawImage>();
         var player = screen.AddComponent<VideoPlayer>();
         player.isLooping = true;
-        player.clip = EngineResources.Load<VideoClip>(VideoResource)
-            ?? throw new InvalidOperationException($"the demo needs the built-in video {VideoResource}; build the content first");
+        player.clip = EngineResources.Load<VideoClip>(BuiltInLevel.VideoResource)
+            ?? throw new InvalidOperationException($"the demo needs the built-in video {BuiltInLevel.VideoResource}; build the content first");
         player.Play();
         picture.texture = player.texture;
         return player;

@@ -19,8 +19,11 @@ public static class VideoCheckCommand
     /// <summary>A pixel has changed when one of its channels moved by more than this (0..255): more than JPEG noise.</summary>
     private const int ChangedPixelDifference = 24;
 
-    /// <summary>The level videos are living pictures, mostly still: a small share of the area moves.</summary>
-    private const double LeastChangedShare = 0.005;
+    /// <summary>
+    /// The level videos are living pictures, mostly still: a few butterflies or a flame may be all that moves in the
+    /// video-only part of the screen.
+    /// </summary>
+    private const double LeastChangedShare = 0.001;
 
     public static int Run(string outputFolder)
     {
