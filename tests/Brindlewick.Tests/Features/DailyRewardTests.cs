@@ -68,19 +68,40 @@ public sealed class DailyRewardTests : IDisposable
         Assert.True(UIManager.Instance.Get<LevelView>()!.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void A_second_launch_on_the_same_day_offers_nothing_whether_the_gift_was_taken_or_not()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_second_launch_on_the_same_day_offers_the_gift_again_only_while_it_was_not_taken(bool taken, bool offered)
     {
         LaunchOnDayOfPlay(1);
         Assert.True(Panel.gameObject.activeSelf);
+        if (taken) scene.Game.Host.Tap(Panel.btnSignIn);
 
         scene.Restart();
         scene.Game.Host.Headless.Clock.Now = Today.AddHours(5);
         scene.Game.Host.RunFrames(1);
 
-        Assert.False(Panel.gameObject.activeSelf);
-        Assert.NotNull(Levels.curLevel);
+        Assert.Equal(offered, Panel.gameObject.activeSelf);
+        Assert.Equal(offered, Levels.curLevel is null);
         Assert.Equal(1, PlayerPrefs.GetInt("StartDayCount"));
+        if (!offered) return;
+        scene.Game.Host.Tap(Panel.btnSignIn);
+        Assert.Equal(1, GameRoot.Instance!.playerData.HintAmount);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_save_from_before_the_claim_was_kept_offers_the_gift_on_the_first_launch_of_a_day_only(bool firstOfDay, bool offered)
+    {
+        PlayerPrefs.SetString("FirstStartTime", Today.AddDays(-2).Ticks.ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.SetString("LastStartTime", (firstOfDay ? Today.AddDays(-1) : Today.AddHours(-1)).Ticks.ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.SetInt("StartDayCount", firstOfDay ? 2 : 3);
+        scene.Game.Host.Headless.Clock.Now = Today;
+        scene.Start();
+        scene.Game.Host.RunFrames(1);
+
+        Assert.Equal(offered, Panel.gameObject.activeSelf);
     }
 
     [Fact]
