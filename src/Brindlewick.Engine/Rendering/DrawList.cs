@@ -29,6 +29,11 @@ public sealed class DrawList
 
     public ReadOnlySpan<TextRun> Texts => CollectionsMarshal.AsSpan(texts);
 
+    /// <summary>A region to copy once the commands before <see cref="CaptureCommandIndex"/> have been drawn; the renderer delivers it.</summary>
+    public FrameRegionCapture? Capture { get; private set; }
+
+    public int CaptureCommandIndex { get; private set; }
+
     public void Clear(int screenWidth, int screenHeight)
     {
         ScreenWidth = screenWidth;
@@ -37,6 +42,14 @@ public sealed class DrawList
         indices.Clear();
         commands.Clear();
         texts.Clear();
+        Capture = null;
+    }
+
+    /// <summary>The region is copied as the frame stands after the commands listed so far.</summary>
+    public void MarkCapture(FrameRegionCapture capture)
+    {
+        Capture = capture;
+        CaptureCommandIndex = commands.Count;
     }
 
     /// <summary>Starts a mesh: add its vertices and triangles, then call <see cref="EndMesh"/> with the returned mark.</summary>
