@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brindlewick.Core;
+using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Storage;
 using Brindlewick.Engine.UI;
 using Brindlewick.Features;
@@ -111,7 +112,7 @@ public sealed class DailyRewardTests : IDisposable
         scene.Game.Host.Tap(Panel.btnSignIn);
         var burst = Assert.Single(Panel.GetComponentsInChildren<GiftBoxAnimation>());
         Assert.Equal("×2", burst.textHintRewardCount!.text);
-        Assert.True(Vector3.Distance(Panel.items[3].transform.position, burst.transform.position) < 1e-4f);
+        Assert.True(Vector3.Distance(Panel.items[3].imageBox.transform.position, burst.transform.position) < 1e-4f);
         var finished = false;
         burst.EventFinished += () => finished = true;
 
@@ -137,6 +138,37 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(1, GameRoot.Instance!.playerData.HintAmount);
         Assert.Single(Panel.GetComponentsInChildren<GiftBoxAnimation>());
         Assert.False(Panel.btnSignIn.interactable);
+    }
+
+    [Fact]
+    public void After_the_claim_the_burst_stays_inside_todays_card_below_its_caption_and_nothing_claims_to_load()
+    {
+        LaunchOnDayOfPlay(1);
+        Assert.Equal(("MAR", "10"), (Panel.textMonth!.text, Panel.textDate!.text));
+
+        scene.Game.Host.Tap(Panel.btnSignIn);
+        var burst = Assert.Single(Panel.GetComponentsInChildren<GiftBoxAnimation>());
+        scene.Game.Host.RunSeconds(1.2f);
+
+        var card = ScreenRect(Panel.items[0].gameObject);
+        var caption = ScreenRect(Panel.items[0].textDay!.gameObject);
+        var badge = ScreenRect(burst.hintIcon!);
+        var count = ScreenRect(burst.textHintRewardCount!.gameObject);
+        Assert.True(badge.yMax <= caption.yMin, $"the badge (top {badge.yMax}) covers the caption (bottom {caption.yMin})");
+        foreach (var part in new[] { badge, count })
+            Assert.True(part.xMin >= card.xMin && part.xMax <= card.xMax && part.yMin >= card.yMin && part.yMax <= card.yMax,
+                $"{part} lies outside the card {card}");
+        Assert.False(Panel.btnDoubleReward.loading.activeInHierarchy);
+        Assert.False(Panel.btnDoubleReward.loaded.activeInHierarchy);
+    }
+
+    private static Engine.Mathematics.Rect ScreenRect(GameObject widget)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(corners);
+        var min = Engine.Rendering.Camera.main.WorldToScreenPoint(corners[0]);
+        var max = Engine.Rendering.Camera.main.WorldToScreenPoint(corners[2]);
+        return Engine.Mathematics.Rect.MinMax(min.X, min.Y, max.X, max.Y);
     }
 
     /// <summary>The first launch of a new day after <paramref name="day"/> − 1 earlier days of play.</summary>
