@@ -39,7 +39,7 @@ public static class DailyRewardBuilder
         panel.giftBoxExplosion = GiftBox.Build(kit, panel.transform);
         panel.giftBoxExplosion.transform.localScale = new Vector3(BurstScale, BurstScale, 1f);
         panel.giftBoxExplosion.textHintRewardCount!.color = UiPalette.Accent;
-        panel.giftBoxExplosion.textHintRewardCount.rectTransform.anchoredPosition = new Vector2(0f, -30f);
+        panel.giftBoxExplosion.textHintRewardCount.rectTransform.anchoredPosition = new Vector2(0f, -46f);
         system.view = panel;
         return system;
     }
