@@ -6,10 +6,11 @@ using EngineTexture = Brindlewick.Engine.Media.Texture2D;
 namespace Brindlewick.Engine.Raylib;
 
 /// <summary>
-/// Copies a rectangle of the window's framebuffer into a new texture on the GPU, through one framebuffer object kept
-/// for the purpose: no pixel of the frame comes back to memory. The copy is flipped on the way so its rows run top to
-/// bottom like every uploaded texture. The window's framebuffer is single-sampled: a blit out of a multisampled one
-/// cannot move or flip a rectangle.
+/// Copies a rectangle of the window's framebuffer into a new texture on the GPU: no pixel of the frame comes back to
+/// memory. The window's framebuffer is multisampled, and a blit out of it must keep its bounds, so the whole frame
+/// is first resolved into a single-sampled texture of the window's size (kept, and made again when the size
+/// changes); the rectangle is then blitted out of that, flipped so its rows run top to bottom like every uploaded
+/// texture.
 /// </summary>
 internal sealed class FramebufferBlit : IDisposable
 {
@@ -17,37 +18,63 @@ internal sealed class FramebufferBlit : IDisposable
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
 
-    private uint framebuffer;
+    private uint resolved;
+    private uint resolvedTexture;
+    private int resolvedWidth;
+    private int resolvedHeight;
+    private uint target;
 
     /// <summary>The GPU texture holding the capture's rectangle as drawn so far; the caller owns it.</summary>
-    public uint Copy(FrameRegionCapture capture, EngineTexture target)
+    public uint Copy(FrameRegionCapture capture, EngineTexture copy, int screenWidth, int screenHeight)
     {
         // Draws still batched belong to the frame so far and must be in the copy.
         Rlgl.DrawRenderBatchActive();
-        if (framebuffer == 0) framebuffer = Rlgl.LoadFramebuffer();
-        uint id;
-        unsafe
-        {
-            id = Rlgl.LoadTexture(null, target.width, target.height, PixelFormat.UncompressedR8G8B8A8, 1);
-        }
-        var gpu = new Texture2D { Id = id, Width = target.width, Height = target.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-        Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
-        // Corners, not sizes, as glBlitFramebuffer takes them; the target's rows reversed.
-        BlitFramebuffer(capture.X, capture.Y, capture.X + capture.Width, capture.Y + capture.Height,
-            0, target.height, target.width, 0, ColorBufferBit);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Resolve(screenWidth, screenHeight);
+        if (target == 0) target = Rlgl.LoadFramebuffer();
+        var id = NewTexture(copy.width, copy.height);
+        Rlgl.FramebufferAttach(target, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        // Corners, not sizes, as glBlitFramebuffer takes them; the copy's rows reversed.
+        Blit(resolved, target, capture.X, capture.Y, capture.X + capture.Width, capture.Y + capture.Height, 0, copy.height, copy.width, 0);
         return id;
     }
 
     public void Dispose()
     {
-        if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
-        framebuffer = 0;
+        if (target != 0) Rlgl.UnloadFramebuffer(target);
+        if (resolved != 0) Rlgl.UnloadFramebuffer(resolved);
+        if (resolvedTexture != 0) Rlgl.UnloadTexture(resolvedTexture);
+        (target, resolved, resolvedTexture) = (0, 0, 0);
+    }
+
+    private void Resolve(int width, int height)
+    {
+        if (width != resolvedWidth || height != resolvedHeight)
+        {
+            if (resolvedTexture != 0) Rlgl.UnloadTexture(resolvedTexture);
+            if (resolved == 0) resolved = Rlgl.LoadFramebuffer();
+            resolvedTexture = NewTexture(width, height);
+            Rlgl.FramebufferAttach(resolved, resolvedTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            (resolvedWidth, resolvedHeight) = (width, height);
+        }
+        Blit(0, resolved, 0, 0, width, height, 0, 0, width, height);
+    }
+
+    private static unsafe uint NewTexture(int width, int height)
+    {
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return id;
+    }
+
+    private static void Blit(uint from, uint to, int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1)
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        BlitFramebuffer(srcX0, srcY0, srcX1, srcY1, dstX0, dstY0, dstX1, dstY1, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
     }
 
     // The binding of this raylib version declares it without its arguments.

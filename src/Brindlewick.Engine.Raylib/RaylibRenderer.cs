@@ -70,7 +70,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         SetClip(null, GetRenderHeight());
         var copy = Media.Texture2D.OnGpuOnly(capture.Width, capture.Height);
         copy.name = "FrameRegion";
-        textures.Adopt(copy, blit.Copy(capture, copy));
+        textures.Adopt(copy, blit.Copy(capture, copy, GetRenderWidth(), GetRenderHeight()));
         capture.Deliver(copy);
     }
 

@@ -24,8 +24,7 @@ public static class RaylibRunner
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until placed, so it does not flash at the default place first. Always run: raylib would otherwise
         // block inside EndDrawing while minimised and the game would never hear that it went to the background.
-        // No multisampling: a region of a multisampled framebuffer cannot be blitted into a texture of its own.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);

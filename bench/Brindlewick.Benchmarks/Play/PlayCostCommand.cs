@@ -41,6 +41,7 @@ public static class PlayCostCommand
             Console.WriteLine($"run {run + 1}: play ÷ floor: median {Ratio(game[^1].Play, floor[^1], s => s.Median):F2}×, p99 {Ratio(game[^1].Play, floor[^1], s => s.P99):F2}×");
             Console.WriteLine($"run {run + 1}: {Line("idle", game[^1].Idle)} ({game[^1].IdleScreen})");
             Console.WriteLine($"run {run + 1}: heaviest frames before the swap: {Heaviest(game[^1].Play)}");
+            Console.WriteLine($"run {run + 1}: slowest play frame ÷ floor p99: {game[^1].Play.FrameMilliseconds.Max() / FrameStatistics.Of(floor[^1].FrameMilliseconds).P99:F2}×");
         }
         var allFloor = Merged(floor);
         var allPlay = Merged([.. game.Select(g => g.Play)]);

@@ -73,7 +73,8 @@ public sealed class DrawList
     {
         var count = indices.Count - mark;
         if (count == 0) return;
-        if (commands.Count > 0)
+        // Nothing drawn after a capture's mark may merge into the command before it, or the copy would hold it.
+        if (commands.Count > 0 && (Capture is null || commands.Count > CaptureCommandIndex))
         {
             var last = commands[^1];
             if (last.Kind == DrawCommandKind.Mesh && last.Texture == texture && last.Material == material && last.Clip == clip
