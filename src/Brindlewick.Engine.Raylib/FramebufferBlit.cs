@@ -7,9 +7,9 @@ namespace Brindlewick.Engine.Raylib;
 
 /// <summary>
 /// Copies a rectangle of the window's framebuffer into a new texture on the GPU: no pixel of the frame comes back to
-/// memory. The window's framebuffer is multisampled, and a blit out of it must keep its bounds, so the whole frame
-/// is first resolved into a single-sampled texture of the window's size (kept, and made again when the size
-/// changes); the rectangle is then blitted out of that, flipped so its rows run top to bottom like every uploaded
+/// memory. The window's framebuffer is multisampled, and a blit out of it must keep its bounds, so the rectangle is
+/// first resolved into the same place of a single-sampled texture of the window's size (kept, and made again when
+/// the size changes); it is then blitted out of that, flipped so its rows run top to bottom like every uploaded
 /// texture.
 /// </summary>
 internal sealed class FramebufferBlit : IDisposable
@@ -29,7 +29,7 @@ internal sealed class FramebufferBlit : IDisposable
     {
         // Draws still batched belong to the frame so far and must be in the copy.
         Rlgl.DrawRenderBatchActive();
-        Resolve(screenWidth, screenHeight);
+        Resolve(capture, screenWidth, screenHeight);
         if (target == 0) target = Rlgl.LoadFramebuffer();
         var id = NewTexture(copy.width, copy.height);
         Rlgl.FramebufferAttach(target, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
@@ -46,7 +46,7 @@ internal sealed class FramebufferBlit : IDisposable
         (target, resolved, resolvedTexture) = (0, 0, 0);
     }
 
-    private void Resolve(int width, int height)
+    private void Resolve(FrameRegionCapture capture, int width, int height)
     {
         if (width != resolvedWidth || height != resolvedHeight)
         {
@@ -56,7 +56,8 @@ internal sealed class FramebufferBlit : IDisposable
             Rlgl.FramebufferAttach(resolved, resolvedTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
             (resolvedWidth, resolvedHeight) = (width, height);
         }
-        Blit(0, resolved, 0, 0, width, height, 0, 0, width, height);
+        var (x0, y0, x1, y1) = (capture.X, capture.Y, capture.X + capture.Width, capture.Y + capture.Height);
+        Blit(0, resolved, x0, y0, x1, y1, x0, y0, x1, y1);
     }
 
     private static unsafe uint NewTexture(int width, int height)
