@@ -6,6 +6,7 @@ using Brindlewick.Engine.Storage;
 using Brindlewick.Engine.UI;
 using Brindlewick.Features;
 using Brindlewick.Tests.Support;
+using Brindlewick.Tests.View;
 using Brindlewick.UI;
 using Brindlewick.View;
 
@@ -150,25 +151,16 @@ public sealed class DailyRewardTests : IDisposable
         var burst = Assert.Single(Panel.GetComponentsInChildren<GiftBoxAnimation>());
         scene.Game.Host.RunSeconds(1.2f);
 
-        var card = ScreenRect(Panel.items[0].gameObject);
-        var caption = ScreenRect(Panel.items[0].textDay!.gameObject);
-        var badge = ScreenRect(burst.hintIcon!);
-        var count = ScreenRect(burst.textHintRewardCount!.gameObject);
+        var card = LevelScreenRig.ScreenRect(Panel.items[0].gameObject);
+        var caption = LevelScreenRig.ScreenRect(Panel.items[0].textDay!.gameObject);
+        var badge = LevelScreenRig.ScreenRect(burst.hintIcon!);
+        var count = LevelScreenRig.ScreenRect(burst.textHintRewardCount!.gameObject);
         Assert.True(badge.yMax <= caption.yMin, $"the badge (top {badge.yMax}) covers the caption (bottom {caption.yMin})");
         foreach (var part in new[] { badge, count })
             Assert.True(part.xMin >= card.xMin && part.xMax <= card.xMax && part.yMin >= card.yMin && part.yMax <= card.yMax,
                 $"{part} lies outside the card {card}");
         Assert.False(Panel.btnDoubleReward.loading.activeInHierarchy);
         Assert.False(Panel.btnDoubleReward.loaded.activeInHierarchy);
-    }
-
-    private static Engine.Mathematics.Rect ScreenRect(GameObject widget)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)widget.transform).GetWorldCorners(corners);
-        var min = Engine.Rendering.Camera.main.WorldToScreenPoint(corners[0]);
-        var max = Engine.Rendering.Camera.main.WorldToScreenPoint(corners[2]);
-        return Engine.Mathematics.Rect.MinMax(min.X, min.Y, max.X, max.Y);
     }
 
     /// <summary>The first launch of a new day after <paramref name="day"/> − 1 earlier days of play.</summary>
