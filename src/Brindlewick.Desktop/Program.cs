@@ -6,10 +6,16 @@ using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Raylib;
 using Brindlewick.Engine.Storage;
+using Brindlewick.Services;
 using Brindlewick.Services.Ads;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
 
+if (CommandLineInfo.For(args) is { } info)
+{
+    Console.WriteLine(info);
+    return;
+}
 NativeHeap.ReturnLargeBlocksToTheSystem();
 var settings = SettingsLoader.Load(args);
 var dataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null;
@@ -46,5 +52,6 @@ AdNetwork.For(host).Options = new AdNetworkOptions
 };
 host.LoadScene(BrindlewickGame.SplashScene);
 if (settings.Autoplay) AutoPlayer.Create();
+if (settings.DeveloperTools) AdTestPanel.Create();
 RaylibRunner.Run(host, platform, window);
 return 0;

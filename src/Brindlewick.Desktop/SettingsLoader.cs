@@ -14,10 +14,11 @@ public static class SettingsLoader
         ["--bucket"] = nameof(DesktopSettings.BucketRoot),
         ["--clock-offset-days"] = nameof(DesktopSettings.ClockOffsetDays),
         ["--autoplay"] = nameof(DesktopSettings.Autoplay),
+        ["--dev"] = nameof(DesktopSettings.DeveloperTools),
     };
 
     /// <summary>Switches that mean "on" when given alone, as in <c>--autoplay</c>.</summary>
-    private static readonly HashSet<string> Flags = ["--autoplay"];
+    private static readonly HashSet<string> Flags = ["--autoplay", "--dev"];
 
     public static DesktopSettings Load(string[] args)
     {

@@ -43,6 +43,14 @@ internal sealed class GpuTextureCache(IGpuTextures gpu) : IDisposable
         return entry.Id;
     }
 
+    /// <summary>Takes a GPU texture made for a texture that has no pixels in memory (<see cref="EngineTexture.isOnGpuOnly"/>).</summary>
+    public void Adopt(EngineTexture texture, uint id)
+    {
+        var entry = new Entry(new WeakReference<EngineTexture>(texture), id, texture.version);
+        lookup.Add(texture, entry);
+        entries.Add(entry);
+    }
+
     /// <summary>Once per frame: frees the copies of collected textures.</summary>
     public void Sweep() => entries.RemoveAll(entry =>
     {
@@ -55,7 +63,8 @@ internal sealed class GpuTextureCache(IGpuTextures gpu) : IDisposable
     {
         if (entry.Texture.TryGetTarget(out var texture))
         {
-            if (isInUse(texture)) return false;
+            // A copy made on the GPU could not be uploaded again: it goes with its texture.
+            if (texture.isOnGpuOnly || isInUse(texture)) return false;
             lookup.Remove(texture);
         }
         gpu.Delete(entry.Id);

@@ -9,7 +9,8 @@ namespace Brindlewick.Engine.Raylib;
 /// <summary>
 /// Plays every voice on its own raylib audio stream of float samples, refilled each frame from the clip's reader,
 /// so clips in memory and streamed music take the same path and any number of one-shots overlap.
-/// Without a sound card the device does not start: one log line, then silence.
+/// Without a sound card the device does not start: one log line, then silence (the audio libraries' own complaints
+/// while probing are not shown).
 /// </summary>
 public sealed class RaylibAudio : IAudioDevice, IDisposable
 {
@@ -21,7 +22,10 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     public void Open()
     {
         SetAudioStreamBufferSizeDefault(FramesPerBuffer);
-        InitAudioDevice();
+        // raylib's own warning says the same as the line below.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        SilencedStandardError.While(InitAudioDevice);
+        SetTraceLogLevel(TraceLogLevel.Warning);
         ready = IsAudioDeviceReady();
         if (!ready) Log.Debug("no audio device could be started; the game runs silent");
     }

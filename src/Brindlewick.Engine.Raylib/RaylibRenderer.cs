@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly GpuTextureCache textures = new(new RlglTextures());
     private readonly GlyphAtlasCache glyphs = new();
+    private readonly FramebufferBlit blit = new();
     private readonly int[] codepoints = new int[1024];
     private ShaderLibrary? shaders;
     private Rect? currentClip;
@@ -30,13 +31,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
         var height = list.ScreenHeight;
         var holeSpace = new HoleSpace(new Vector2(list.ScreenWidth / 2f, height / 2f), ScreenScale.ScaleFactor(list.ScreenWidth, height));
-        foreach (ref readonly var command in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
         {
+            if (i == list.CaptureCommandIndex) CopyCapture(list.Capture);
+            ref readonly var command = ref commands[i];
             SetClip(command.Clip, height);
             shaders.Use(command.Material, command.Kind == DrawCommandKind.Mesh ? CentreOf(list, command, holeSpace) : holeSpace);
             if (command.Kind == DrawCommandKind.Mesh) DrawMesh(list, command, height);
             else DrawText(list.Texts[command.TextIndex], height);
         }
+        if (list.CaptureCommandIndex == commands.Length) CopyCapture(list.Capture);
         shaders.Use(null, holeSpace);
         SetClip(null, height);
     }
@@ -52,9 +57,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        blit.Dispose();
         textures.Dispose();
         glyphs.Dispose();
         shaders?.Dispose();
+    }
+
+    /// <summary>The frame as drawn so far, unclipped, into the capture's own texture.</summary>
+    private void CopyCapture(FrameRegionCapture? capture)
+    {
+        if (capture is null) return;
+        SetClip(null, GetRenderHeight());
+        var copy = Media.Texture2D.OnGpuOnly(capture.Width, capture.Height);
+        copy.name = "FrameRegion";
+        textures.Adopt(copy, blit.Copy(capture, copy, GetRenderWidth(), GetRenderHeight()));
+        capture.Deliver(copy);
     }
 
     private void DrawMesh(DrawList list, in DrawCommand command, int height)

@@ -46,6 +46,20 @@ public sealed class GpuTextureCacheTests
     }
 
     [Fact]
+    public void A_texture_made_on_the_gpu_is_never_uploaded_and_outlives_the_unused_asset_report()
+    {
+        var crop = Texture2D.OnGpuOnly(600, 427);
+        cache.Adopt(crop, 77);
+
+        Assert.Equal(77u, cache.Get(crop));
+        cache.Release(_ => false);
+
+        Assert.Equal(77u, cache.Get(crop));
+        Assert.Empty(gpu.Live);
+        Assert.Equal((0, 0), (cache.Created, cache.Updated));
+    }
+
+    [Fact]
     public void The_gpu_copy_of_a_collected_texture_is_freed_at_the_next_sweep_and_live_ones_stay()
     {
         var live = new Texture2D(2, 2);

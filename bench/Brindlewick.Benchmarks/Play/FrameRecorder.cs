@@ -24,6 +24,9 @@ public sealed class FrameRecorder(double warmUpSeconds, double measuredSeconds)
     private int height;
     private double measuredFor;
 
+    /// <summary>Past the warm-up and not yet done: the frame just presented was recorded.</summary>
+    public bool IsMeasuring => measuringSince != 0 && !IsDone;
+
     /// <summary>Set once the measured time is over.</summary>
     public bool IsDone { get; private set; }
 

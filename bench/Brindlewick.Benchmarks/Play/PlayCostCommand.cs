@@ -2,6 +2,7 @@ using Brindlewick.Benchmarks.Window;
 using Brindlewick.DevTools;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Raylib;
+using Brindlewick.Engine.UI;
 using Brindlewick.UI;
 
 namespace Brindlewick.Benchmarks.Play;
@@ -27,6 +28,9 @@ public static class PlayCostCommand
     private const double IdleWarmUpSeconds = 3;
     private const double IdleSeconds = 10;
 
+    /// <summary>Room for the step-finish copies of the measured play, kept in arrays made up front.</summary>
+    private const int MostCrops = 256;
+
     public static int Run(int seconds, int runs)
     {
         foreach (var line in MachineDescription.Lines()) Console.WriteLine(line);
@@ -41,6 +45,8 @@ public static class PlayCostCommand
             Console.WriteLine($"run {run + 1}: play ÷ floor: median {Ratio(game[^1].Play, floor[^1], s => s.Median):F2}×, p99 {Ratio(game[^1].Play, floor[^1], s => s.P99):F2}×");
             Console.WriteLine($"run {run + 1}: {Line("idle", game[^1].Idle)} ({game[^1].IdleScreen})");
             Console.WriteLine($"run {run + 1}: heaviest frames before the swap: {Heaviest(game[^1].Play)}");
+            Console.WriteLine($"run {run + 1}: slowest play frame ÷ floor p99: {game[^1].Play.FrameMilliseconds.Max() / FrameStatistics.Of(floor[^1].FrameMilliseconds).P99:F2}×");
+            Console.WriteLine($"run {run + 1}: {Crops(game[^1], floor[^1])}");
         }
         var allFloor = Merged(floor);
         var allPlay = Merged([.. game.Select(g => g.Play)]);
@@ -59,6 +65,9 @@ public static class PlayCostCommand
     {
         var play = new FrameRecorder(GameWarmUpSeconds, seconds);
         FrameRecorder? idle = null;
+        var cropFrames = new double[MostCrops];
+        var cropGameSide = new double[MostCrops];
+        var crops = 0;
         EngineHost? running = null;
         AutoPlayer? player = null;
         var idleScreen = "";
@@ -70,6 +79,9 @@ public static class PlayCostCommand
                 if (idle is null)
                 {
                     play.FramePresented(timing.Cost, timing.Submitted);
+                    // The frame's draw list stays as built until the next frame: it tells whether this one made a copy.
+                    if (play.IsMeasuring && crops < MostCrops && UISystem.Of(running!).DrawListBuilder.List.Capture is not null)
+                        (cropFrames[crops], cropGameSide[crops++]) = (timing.Cost.TotalMilliseconds, timing.Submitted.TotalMilliseconds);
                     if (!play.IsDone) return;
                     player!.enabled = false;
                     idleScreen = OpenScreens();
@@ -85,7 +97,7 @@ public static class PlayCostCommand
             running = host;
             player = AutoPlayer.Create();
         });
-        ChildProcess.Report(new GameRunResult(play.Result(), idle!.Result(), idleScreen));
+        ChildProcess.Report(new GameRunResult(play.Result(), idle!.Result(), idleScreen, cropFrames[..crops], cropGameSide[..crops]));
         return 0;
     }
 
@@ -108,6 +120,15 @@ public static class PlayCostCommand
         return $"{name,-5} {result.Width}×{result.Height} {frames.Count} frames in {result.MeasuredSeconds:F0} s: frame median {frames.Median:F2} ms, p99 {frames.P99:F2} ms; " +
                $"before the swap median {gameSide.Median:F2} ms, p99 {gameSide.P99:F2} ms; allocated median {Median(allocated)} B, mean {allocated.DefaultIfEmpty().Average():F0} B, " +
                $"{zeroShare:P1} of frames 0 B; GCs gen0/1/2 per 60 s {collections}";
+    }
+
+    /// <summary>The frames that copied the step-finish picture: how many, and the slowest against the floor's p99.</summary>
+    private static string Crops(GameRunResult game, PlayRunResult floor)
+    {
+        if (game.CropFrameMilliseconds.Length == 0) return "no step-finish copy in the measured play";
+        var slowest = game.CropFrameMilliseconds.Max();
+        return $"{game.CropFrameMilliseconds.Length} step-finish copies: before the swap max {game.CropGameSideMilliseconds.Max():F2} ms, " +
+               $"whole frame max {slowest:F2} ms = {slowest / FrameStatistics.Of(floor.FrameMilliseconds).P99:F2}× the floor's p99";
     }
 
     /// <summary>The five frames with the longest time before the swap, with what they allocated: where the 99th percentile comes from.</summary>

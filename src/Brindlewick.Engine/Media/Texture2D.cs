@@ -17,13 +17,27 @@ public sealed class Texture2D : Asset
     private byte[] pixels;
 
     public Texture2D(int width, int height)
+        : this(width, height, onGpuOnly: false)
+    {
+    }
+
+    private Texture2D(int width, int height, bool onGpuOnly)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         this.width = width;
         this.height = height;
-        pixels = new byte[checked(width * height * 4)];
+        isOnGpuOnly = onGpuOnly;
+        pixels = onGpuOnly ? [] : new byte[checked(width * height * 4)];
     }
+
+    /// <summary>
+    /// A texture whose pixels the renderer writes on the GPU (a part of the frame copied there): it holds no pixels in
+    /// memory, and its GPU copy cannot be made again, so it lives as long as the texture.
+    /// </summary>
+    public static Texture2D OnGpuOnly(int width, int height) => new(width, height, onGpuOnly: true);
+
+    public bool isOnGpuOnly { get; }
 
     public int width { get; }
 

@@ -29,6 +29,11 @@ public sealed class DrawList
 
     public ReadOnlySpan<TextRun> Texts => CollectionsMarshal.AsSpan(texts);
 
+    /// <summary>A region to copy once the commands before <see cref="CaptureCommandIndex"/> have been drawn; the renderer delivers it.</summary>
+    public FrameRegionCapture? Capture { get; private set; }
+
+    public int CaptureCommandIndex { get; private set; }
+
     public void Clear(int screenWidth, int screenHeight)
     {
         ScreenWidth = screenWidth;
@@ -37,6 +42,14 @@ public sealed class DrawList
         indices.Clear();
         commands.Clear();
         texts.Clear();
+        Capture = null;
+    }
+
+    /// <summary>The region is copied as the frame stands after the commands listed so far.</summary>
+    public void MarkCapture(FrameRegionCapture capture)
+    {
+        Capture = capture;
+        CaptureCommandIndex = commands.Count;
     }
 
     /// <summary>Starts a mesh: add its vertices and triangles, then call <see cref="EndMesh"/> with the returned mark.</summary>
@@ -60,7 +73,8 @@ public sealed class DrawList
     {
         var count = indices.Count - mark;
         if (count == 0) return;
-        if (commands.Count > 0)
+        // Nothing drawn after a capture's mark may merge into the command before it, or the copy would hold it.
+        if (commands.Count > 0 && (Capture is null || commands.Count > CaptureCommandIndex))
         {
             var last = commands[^1];
             if (last.Kind == DrawCommandKind.Mesh && last.Texture == texture && last.Material == material && last.Clip == clip

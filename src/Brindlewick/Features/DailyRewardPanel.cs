@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brindlewick.Core;
 using Brindlewick.Engine.UI;
+using Brindlewick.Persistence;
 using Brindlewick.Services;
 using Brindlewick.Services.Ads;
 using Brindlewick.UI;
@@ -31,11 +32,18 @@ public sealed class DailyRewardPanel : BasePanel
     /// <summary>The template of the gift box burst.</summary>
     public GiftBoxAnimation giftBoxExplosion = null!;
 
+    /// <summary>The calendar leaf's month and day: today's.</summary>
+    public Text? textMonth;
+    public Text? textDate;
+
     [NonSerialized] private bool claimed;
 
     /// <summary>Captions "DAY 1" to "DAY 7"; the slots before today are past, the later ones to come.</summary>
     public void Refresh(int[] rewardList, int finishedRewardCount)
     {
+        var today = PlayerDataTime.Ins.StartTime;
+        if (textMonth is not null) textMonth.text = today.ToString("MMM", CultureInfo.InvariantCulture).ToUpperInvariant();
+        if (textDate is not null) textDate.text = today.Day.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < items.Length; i++)
         {
             if (items[i].textDay is { } caption) caption.text = "DAY " + (i + 1).ToString(CultureInfo.InvariantCulture);
@@ -58,7 +66,7 @@ public sealed class DailyRewardPanel : BasePanel
         today.imageBox.SetActive(false);
         var burst = Instantiate(giftBoxExplosion, transform);
         burst.gameObject.SetActive(true);
-        burst.transform.position = today.transform.position;
+        burst.transform.position = today.imageBox.transform.position;
         burst.Play();
         burst.SetRewardAmount(rewardAmount);
         burst.EventFinished += () => WaitToDo(LevelDelay, () =>
@@ -93,6 +101,9 @@ public sealed class DailyRewardPanel : BasePanel
         claimed = true;
         btnSignIn.interactable = false;
         btnDoubleReward.GetComponent<Button>()!.interactable = false;
+        // Spent, not waiting for a video: neither the video mark nor "Loading…".
+        btnDoubleReward.useAd = false;
+        btnDoubleReward.Refresh();
         GetReward?.Invoke(multiple);
     }
 }

@@ -1,5 +1,6 @@
 using Brindlewick.Core;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.Storage;
 using Brindlewick.Persistence;
 using Brindlewick.UI;
 
@@ -7,7 +8,8 @@ namespace Brindlewick.Features;
 
 /// <summary>
 /// The daily reward of the first seven days of play: on the first launch of each, a number of hints, once or
-/// doubled. Nothing is saved; the offer follows from the day bookkeeping fixed at launch.
+/// doubled. The day of play whose gift was last taken is kept, so a gift left untaken (the game closed on the panel)
+/// is offered again at the next launch of that day.
 /// </summary>
 public sealed class DailyRewardSystem : Behaviour
 {
@@ -16,9 +18,12 @@ public sealed class DailyRewardSystem : Behaviour
 
     public DailyRewardPanel view = null!;
 
-    /// <summary>The first launch of day 1 to 7 of play. The first reading records this start of the app.</summary>
-    public bool HasReward => PlayerDataTime.Ins.IsFirstStartOfDay && PlayerDataTime.Ins.StartDayCount >= 1
-        && PlayerDataTime.Ins.StartDayCount <= rewardAmopuntList.Length;
+    private const string ClaimedDayKey = "DailyRewardClaimedDay";
+
+    /// <summary>Day 1 to 7 of play while its gift has not been taken. The first reading records this start of the app.</summary>
+    public bool HasReward => PlayerDataTime.Ins.StartDayCount >= 1 &&
+                             PlayerDataTime.Ins.StartDayCount <= rewardAmopuntList.Length &&
+                             ClaimedDay < PlayerDataTime.Ins.StartDayCount;
 
     /// <summary>The day slots before today.</summary>
     public int FinishedRewardCount => Math.Min(PlayerDataTime.Ins.StartDayCount - 1, rewardAmopuntList.Length);
@@ -36,8 +41,28 @@ public sealed class DailyRewardSystem : Behaviour
     public void GetReward(int multiple)
     {
         var amount = multiple * TodayRewardAmount;
+        PlayerPrefs.SetInt(ClaimedDayKey, PlayerDataTime.Ins.StartDayCount);
+        PlayerPrefs.Save();
         GameRoot.Instance!.playerData.AddHintAmount(amount);
         view.PlayGetEffect(amount);
+    }
+
+    /// <summary>
+    /// The day of play whose gift was last taken. A save without the key (a new player, or one from before it was
+    /// kept, when only the first launch of a day offered the gift) gets it now from that rule, so it holds from here on.
+    /// </summary>
+    private static int ClaimedDay
+    {
+        get
+        {
+            if (!PlayerPrefs.HasKey(ClaimedDayKey))
+            {
+                var days = PlayerDataTime.Ins;
+                PlayerPrefs.SetInt(ClaimedDayKey, days.IsFirstStartOfDay ? days.StartDayCount - 1 : days.StartDayCount);
+                PlayerPrefs.Save();
+            }
+            return PlayerPrefs.GetInt(ClaimedDayKey);
+        }
     }
 
     protected override void Awake() => view.GetReward += GetReward;

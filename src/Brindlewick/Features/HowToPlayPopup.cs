@@ -12,8 +12,12 @@ public sealed class HowToPlayPopup : BasePanel
     private const float SlideTime = 0.8f;
     private const float ButtonDelay = 1f;
 
-    /// <summary>The captions of the pages, in order.</summary>
-    [NonSerialized] public readonly string[] tutorialWords = ["You can pinch to locate smaller objects", "Find the answer object and tap to select it"];
+    /// <summary>The captions of the pages, in order: what the mouse and keys do on the desktop.</summary>
+    [NonSerialized] public readonly string[] tutorialWords =
+    [
+        "Turn the mouse wheel to zoom in on small objects, drag to look around",
+        "Click the object that answers the question. H gives a hint, Esc closes a popup",
+    ];
 
     [NonSerialized] public int curIndex;
 

@@ -8,14 +8,17 @@ using Brindlewick.Engine.Timing;
 using Brindlewick.Engine.Tweening;
 using Brindlewick.Persistence;
 using Brindlewick.UI;
+using Brindlewick.View;
 using EngineInput = Brindlewick.Engine.Input.Input;
 
 namespace Brindlewick.Features;
 
 /// <summary>
 /// The first-play tutorial of three steps, saved as "Tutorial": step 0 points at the first question's answer, steps
-/// 1 and 2 show how to zoom and how to pan. Each step ends at the next press anywhere on the screen, read from the
-/// raw pointer; once every step is done the tutorial removes itself for good.
+/// 1 and 2 show how to zoom and how to pan. The overlays take no taps, so every tap reaches the game below and gets
+/// its own feedback. Step 0 ends once the answer is found; steps 1 and 2 at the next press anywhere on the screen,
+/// read from the raw pointer, or a turn of the mouse wheel, which stands for the pinch on the desktop. Once every
+/// step is done the tutorial removes itself for good.
 /// </summary>
 public sealed class TutorialSystem : Behaviour, IPersistable
 {
@@ -40,6 +43,7 @@ public sealed class TutorialSystem : Behaviour, IPersistable
     [NonSerialized] public Action? stepFinish;
 
     [NonSerialized] private Storage storage = null!;
+    [NonSerialized] private DetectArea? pointedAnswer;
 
     public int Version => 1;
 
@@ -99,6 +103,12 @@ public sealed class TutorialSystem : Behaviour, IPersistable
 
     protected override void Update()
     {
+        if (curItem.IsAlive() && curItem!.index == 0)
+        {
+            // A tap beside the answer is a wrong tap of the level, with its mark; the hole stays until the answer is found.
+            if (!pointedAnswer.IsAlive() || !pointedAnswer!.gameObject.activeSelf) OnStepFinish();
+            return;
+        }
         if (hasTapped || !PointerWentDown()) return;
         hasTapped = true;
         OnStepFinish();
@@ -120,7 +130,8 @@ public sealed class TutorialSystem : Behaviour, IPersistable
     /// </summary>
     private void PointAtTheAnswer(TutorialItem item)
     {
-        var answer = GameRoot.Instance!.levelSystem.view.itemDetectAreas[0].transform.position;
+        pointedAnswer = GameRoot.Instance!.levelSystem.view.itemDetectAreas[0];
+        var answer = pointedAnswer.transform.position;
         var centre = item.transform.InverseTransformPoint(answer) with { Z = 0f };
         maskMaterial.SetVector(BuiltInShaders.CircleProperty, new Vector4(centre.X, centre.Y, AnswerHoleRadius, 0f));
         item.fingerTrans.localPosition = centre;
@@ -178,7 +189,7 @@ public sealed class TutorialSystem : Behaviour, IPersistable
 
     private static bool PointerWentDown()
     {
-        if (EngineInput.GetMouseButtonDown(0)) return true;
+        if (EngineInput.GetMouseButtonDown(0) || EngineInput.mouseScrollDelta.Y != 0f) return true;
         foreach (var touch in EngineInput.touches)
             if (touch.phase == TouchPhase.Began) return true;
         return false;

@@ -3,7 +3,10 @@ using Brindlewick.Engine.UI;
 
 namespace Brindlewick.Features;
 
-/// <summary>An on/off switch: two looks, exactly one shown, and a tap that flips it and reports the new state.</summary>
+/// <summary>
+/// An on/off switch: two looks, exactly one shown, and a tap that flips it and reports the new state. An optional
+/// mark elsewhere (a stroke across the row's icon) shows while it is off, so the state is not told by colour alone.
+/// </summary>
 public sealed class UISwitch : Behaviour
 {
     /// <summary>The button on the same object when the scene leaves it unset.</summary>
@@ -11,6 +14,8 @@ public sealed class UISwitch : Behaviour
 
     public GameObject imageOn = null!;
     public GameObject imageOff = null!;
+
+    public GameObject? offMark;
 
     /// <summary>The current state; its scene value is the state at creation.</summary>
     public bool isOn;
@@ -24,6 +29,7 @@ public sealed class UISwitch : Behaviour
         isOn = on;
         imageOn.SetActive(on);
         imageOff.SetActive(!on);
+        offMark?.SetActive(!on);
     }
 
     protected override void Awake()

@@ -43,7 +43,6 @@ public static class SplashSceneBuilder
         var sdkManager = sdkObject.AddComponent<AdSdkManager>();
         var adManager = managerObject.AddComponent<AdManager>();
         managerObject.AddComponent<EventLogger>();
-        managerObject.AddComponent<AdTestPanel>();
         sdkManager.initializationComplete = adManager.OnAdSdkInitComplete;
     }
 }

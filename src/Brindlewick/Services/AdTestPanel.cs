@@ -12,6 +12,7 @@ namespace Brindlewick.Services;
 /// <summary>
 /// A developer panel, toggled with F10: buttons that load and show each ad kind through its slot, and the slots'
 /// states with the number of rewards paid so far. It sits just below the ads, so an ad it opens can be watched.
+/// Only there when the developer tools are switched on.
 /// </summary>
 public sealed class AdTestPanel : Behaviour
 {
@@ -20,6 +21,14 @@ public sealed class AdTestPanel : Behaviour
     [NonSerialized] private GameObject? panel;
     [NonSerialized] private Text status = null!;
     [NonSerialized] private int rewardsReceived;
+
+    /// <summary>The panel's keeper, kept across scenes.</summary>
+    public static AdTestPanel Create()
+    {
+        var keeper = new GameObject(nameof(AdTestPanel));
+        DontDestroyOnLoad(keeper);
+        return keeper.AddComponent<AdTestPanel>();
+    }
 
     private static AdItemInterstitial? Interstitial => AdManager.GetAd<AdItemInterstitial>(AdManager.InterstitialId);
 

@@ -17,24 +17,17 @@ public sealed partial class LevelView
     private const float WrongClickAnimStart = 1f;
 
     /// <summary>
-    /// Tests the tap against the current step's areas in item order, their rectangles as large on screen as the canvas
-    /// scale and the zoom make them (edges included). The first unfound item hit is found; a tap that only hits items
-    /// already found changes nothing, so no item counts twice; a tap that hits none is wrong.
+    /// Tests the tap against the current step's areas in item order, their rectangles where the zoom and pan put them
+    /// on screen (edges included). The first unfound item hit is found; a tap that only hits items already found
+    /// changes nothing, so no item counts twice; a tap that hits none is wrong.
     /// </summary>
     public void OnVideoImageOnClick(PointerEventData data)
     {
-        var scale = CanvasScale;
-        var zoom = videoImageController.transform.localScale;
         var hitFoundItem = false;
         foreach (var area in itemDetectAreas)
         {
-            var centre = Camera.main.WorldToScreenPoint(area.transform.position);
-            var size = ((Engine.UI.RectTransform)area.transform).rect.size;
-            var half = new Vector2(size.X * scale * zoom.X / 2f, size.Y * scale * zoom.Y / 2f);
-            var tap = data.position;
-            // Written as "not inside" so that an area of NaN numbers, which no comparison holds for, is never hit.
-            var inside = tap.X >= centre.X - half.X && tap.X <= centre.X + half.X && tap.Y >= centre.Y - half.Y && tap.Y <= centre.Y + half.Y;
-            if (!inside) continue;
+            // Every comparison with NaN is false, so an area of NaN numbers is never hit.
+            if (!ScreenRectOf((Engine.UI.RectTransform)area.transform).Contains(data.position)) continue;
             if (finishedItemIds.Contains(area.id))
             {
                 hitFoundItem = true;
@@ -79,10 +72,10 @@ public sealed partial class LevelView
         questionFrameMat.SetFloat(BuiltInShaders.BlendProperty, blendVal);
     }
 
-    /// <summary>A clone of the template under the view, at a world position: it stays where it is on screen whatever the zoom.</summary>
+    /// <summary>A clone of the template over the scene, at a world position: it zooms and pans with the spot it marks.</summary>
     public GameObject CreateClickEffect(GameObject effectPrefab, Vector3 pos)
     {
-        var effect = Instantiate(effectPrefab, transform);
+        var effect = Instantiate(effectPrefab, sceneMarks);
         effect.transform.position = pos;
         return effect;
     }

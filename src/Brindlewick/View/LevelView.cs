@@ -4,6 +4,7 @@ using System.Numerics;
 using Brindlewick.Core;
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Media.Video;
+using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Timing;
@@ -49,6 +50,9 @@ public sealed partial class LevelView : BasePanel
     public GameObject effectCircleRightPrefab = null!;
     public GameObject effectCircleWrongPrefab = null!;
     public GameObject effectCircleHintPrefab = null!;
+
+    /// <summary>Above the scene picture inside the zooming area: circles and marks stay on the spot they mark.</summary>
+    public Transform sceneMarks = null!;
     public VideoImageController videoImageController = null!;
     public StepTraceEffect stepTraceEffect = null!;
     public Material questionFrameMat = null!;
@@ -116,13 +120,9 @@ public sealed partial class LevelView : BasePanel
         if (progressItemDict.TryGetValue(step.Id, out var marker)) marker.SetAsFinished();
         if (step is LevelQuestionStepData && itemDetectAreas.Count > 0)
         {
-            var answer = itemDetectAreas[0];
-            var screenPoint = Camera.main.WorldToScreenPoint(answer.transform.position);
-            var local = answer.transform.localPosition;
-            var cutScrPos = CutScreenPosition(new Vector2(screenPoint.X, screenPoint.Y), new Vector2(local.X, local.Y),
-                imageBg.rectTransform.rect.size, CanvasScale, ClipSize);
+            var answer = itemDetectAreas[0].transform;
             if (showInterstitialTimer > TIME_BRFORE_SHOW_INTERSTITIAL) ShowInterstitial(step);
-            stepFinishRoutine = StartCoroutine(ShowStepFinishPanel(step, cutScrPos, ClipSize));
+            stepFinishRoutine = StartCoroutine(ShowStepFinishPanel(step, answer.position));
         }
         DestroyDetectAreas();
         if (curHintCircle.IsAlive()) Destroy(curHintCircle);
@@ -142,30 +142,36 @@ public sealed partial class LevelView : BasePanel
     }
 
     /// <summary>
-    /// The centre of the crop window around the answer: on the answer, pushed inwards so the window does not cross the
-    /// nearer edge of the scene picture (edge distances at zoom 1, in screen pixels).
+    /// The crop around the answer, in screen pixels: centred on it and pushed inwards so that it shows only the scene
+    /// where the scene is on screen (at the zoom and pan of the moment); cut to that part when it is smaller.
     /// </summary>
-    public static Vector2 CutScreenPosition(Vector2 answerScreenPoint, Vector2 answerLocalPosition, Vector2 pictureSize, float canvasScale, Vector2 clipSize)
+    public static Rect CropWindow(Vector2 answerScreenPoint, Rect visibleScene, Vector2 clipSize)
     {
-        var offset = new Vector2(
-            EdgeOffset(canvasScale * (pictureSize.X / 2f - MathF.Abs(answerLocalPosition.X)), clipSize.X / 2f, answerLocalPosition.X),
-            EdgeOffset(canvasScale * (pictureSize.Y / 2f - MathF.Abs(answerLocalPosition.Y)), clipSize.Y / 2f, answerLocalPosition.Y));
-        return answerScreenPoint - offset;
+        var size = Vector2.Min(clipSize, visibleScene.size);
+        var min = Vector2.Clamp(answerScreenPoint - size / 2f, visibleScene.min, visibleScene.max - size);
+        return new Rect(min.X, min.Y, size.X, size.Y);
     }
 
-    public IEnumerator ShowStepFinishPanel(ILevelStep step, Vector2 cutScrPos, Vector2 clipSize)
+    /// <summary>
+    /// A second after the step, once any full-screen ad has closed: the crop is copied from the next frame as it stands
+    /// when the scene picture has been drawn, before any circle, button, popup or ad over it, and the popup opens with it.
+    /// </summary>
+    public IEnumerator ShowStepFinishPanel(ILevelStep step, Vector3 answerPosition)
     {
         yield return new WaitForSeconds(StepFinishDelay);
-        // A full-screen ad is drawn over the game rather than pausing it, as a phone would: the crop waits until it has closed.
+        // A full-screen ad is drawn over the game rather than pausing it, as a phone would: the popup waits until it has closed.
         while (AdNetwork.Current.Presenting is not null) yield return null;
         ClearAllCircleRight();
+        var answer = Camera.main.WorldToScreenPoint(answerPosition);
+        var crop = FrameRegionCapture.Request(imageBg.gameObject, CropWindow(new Vector2(answer.X, answer.Y), VisibleScene(), ClipSize));
         yield return new WaitForEndOfFrame();
         var manager = UIManager.Instance;
         manager.ShowPopup<StepFinishPanel>(false, -1);
         var panel = manager.Get<StepFinishPanel>()!;
         panel.Refresh((LevelQuestionStepData)step);
-        var screenshot = ScreenCapture.CaptureScreenshotAsTexture();
-        panel.stepImage.sprite = CropOf(screenshot, new Rect(cutScrPos.X - clipSize.X / 2f, cutScrPos.Y - clipSize.Y / 2f, clipSize.X, clipSize.Y));
+        panel.stepImage.sprite = crop.texture is { } picture
+            ? Sprite.Create(picture, new Rect(0f, 0f, picture.width, picture.height), new Vector2(0.5f, 0.5f), CropPixelsPerUnit)
+            : null;
     }
 
     public void ClearLevelState()
@@ -253,11 +259,24 @@ public sealed partial class LevelView : BasePanel
     /// <summary>Releases whatever nothing references any more; the next level's id is not otherwise used.</summary>
     private static void PreloadAsset(string levelId) => EngineResources.UnloadUnusedAssets();
 
-    private static float EdgeOffset(float edgeDistance, float halfClip, float localCoordinate)
+    /// <summary>The part of the screen the scene picture covers now, in screen pixels.</summary>
+    private Rect VisibleScene()
     {
-        if (edgeDistance >= halfClip) return 0f;
-        var offset = edgeDistance - halfClip;
-        return localCoordinate >= 0f ? -offset : offset;
+        var scene = ScreenRectOf((RectTransform)imageBg.transform);
+        var screen = new Rect(0f, 0f, Screen.width, Screen.height);
+        var min = Vector2.Max(scene.min, screen.min);
+        var max = Vector2.Max(min, Vector2.Min(scene.max, screen.max));
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+    }
+
+    /// <summary>Where a widget lies on the screen now, in pixels from the bottom-left corner, with every scale above it.</summary>
+    private static Rect ScreenRectOf(RectTransform widget)
+    {
+        var rect = widget.rect;
+        var camera = Camera.main;
+        var bottomLeft = camera.WorldToScreenPoint(widget.TransformPoint(new Vector3(rect.xMin, rect.yMin, 0f)));
+        var topRight = camera.WorldToScreenPoint(widget.TransformPoint(new Vector3(rect.xMax, rect.yMax, 0f)));
+        return Rect.MinMax(bottomLeft.X, bottomLeft.Y, topRight.X, topRight.Y);
     }
 
     /// <summary>
@@ -322,15 +341,4 @@ public sealed partial class LevelView : BasePanel
 
     private string LevelOrderText => (levelData?.order ?? 0).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>
-    /// The crop, cut back to the screen (the whole screen when the answer lies off screen altogether), as a texture of
-    /// its own: a sprite on the whole screenshot would keep, and upload, a texture of the whole screen for a picture a
-    /// sixth of its size.
-    /// </summary>
-    private static Sprite CropOf(Texture2D screenshot, Rect crop)
-    {
-        var screen = new Rect(0f, 0f, screenshot.width, screenshot.height);
-        var picture = screenshot.CopyArea(crop.Overlaps(screen) ? crop : screen);
-        return Sprite.Create(picture, new Rect(0f, 0f, picture.width, picture.height), new Vector2(0.5f, 0.5f), CropPixelsPerUnit);
-    }
 }

@@ -41,15 +41,23 @@ public sealed class VideoImageController : Behaviour, IPointerClickHandler
         LimitPos();
     }
 
-    /// <summary>Clamps the pan so the scene, at its zoom, still covers the area.</summary>
+    /// <summary>
+    /// Clamps the pan so the scene, at its zoom, still covers the area; where the scene is larger than the window
+    /// around it (a window that is not 16:9 cuts it at two sides), the pan also reaches as far as the cut part, so
+    /// every part of the scene can be brought into view.
+    /// </summary>
     public void LimitPos()
     {
         var position = transform.localPosition;
         var scale = transform.localScale;
-        var limitX = rectSize.X * 0.5f * scale.X - rectSize.X * 0.5f;
-        var limitY = rectSize.Y * 0.5f * scale.Y - rectSize.Y * 0.5f;
+        var window = transform.parent is RectTransform parent ? parent.rect.size : rectSize;
+        var limitX = PanLimit(rectSize.X, scale.X, window.X);
+        var limitY = PanLimit(rectSize.Y, scale.Y, window.Y);
         transform.localPosition = new Vector3(Mathf.Clamp(position.X, -limitX, limitX), Mathf.Clamp(position.Y, -limitY, limitY), 0f);
     }
+
+    private static float PanLimit(float size, float zoom, float window) =>
+        MathF.Max(size * 0.5f * zoom - size * 0.5f, (size * zoom - window) * 0.5f);
 
     protected override void Start() => rectSize = ((RectTransform)transform).rect.size;
 

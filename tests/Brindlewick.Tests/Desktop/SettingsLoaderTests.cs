@@ -25,4 +25,20 @@ public sealed class SettingsLoaderTests
 
         Assert.Equal((1, "/tmp/b", 0.5f), (settings.ClockOffsetDays, settings.DataDirectory, settings.Ads.FillRate));
     }
+
+    [Theory]
+    [InlineData(new[] { "--dev" }, true)]
+    [InlineData(new string[0], false)]
+    public void The_developer_tools_are_off_unless_switched_on(string[] args, bool on) =>
+        Assert.Equal(on, SettingsLoader.Load(args).DeveloperTools);
+
+    [Theory]
+    [InlineData("--help", "--dev")]
+    [InlineData("-h", "--data-dir")]
+    [InlineData("--version", "Brindlewick 0.9.0")]
+    public void Help_and_version_print_instead_of_starting(string arg, string printed)
+    {
+        Assert.Contains(printed, CommandLineInfo.For([arg]));
+        Assert.Null(CommandLineInfo.For(["--autoplay"]));
+    }
 }

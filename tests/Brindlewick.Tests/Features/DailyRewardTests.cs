@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Brindlewick.Core;
+using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Storage;
 using Brindlewick.Engine.UI;
 using Brindlewick.Features;
 using Brindlewick.Tests.Support;
+using Brindlewick.Tests.View;
 using Brindlewick.UI;
 using Brindlewick.View;
 
@@ -86,19 +88,40 @@ public sealed class DailyRewardTests : IDisposable
         Assert.True(UIManager.Instance.Get<LevelView>()!.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void A_second_launch_on_the_same_day_offers_nothing_whether_the_gift_was_taken_or_not()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_second_launch_on_the_same_day_offers_the_gift_again_only_while_it_was_not_taken(bool taken, bool offered)
     {
         LaunchOnDayOfPlay(1);
         Assert.True(Panel.gameObject.activeSelf);
+        if (taken) scene.Game.Host.Tap(Panel.btnSignIn);
 
         scene.Restart();
         scene.Game.Host.Headless.Clock.Now = Today.AddHours(5);
         scene.Game.Host.RunFrames(1);
 
-        Assert.False(Panel.gameObject.activeSelf);
-        Assert.NotNull(Levels.curLevel);
+        Assert.Equal(offered, Panel.gameObject.activeSelf);
+        Assert.Equal(offered, Levels.curLevel is null);
         Assert.Equal(1, PlayerPrefs.GetInt("StartDayCount"));
+        if (!offered) return;
+        scene.Game.Host.Tap(Panel.btnSignIn);
+        Assert.Equal(1, GameRoot.Instance!.playerData.HintAmount);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_save_from_before_the_claim_was_kept_offers_the_gift_on_the_first_launch_of_a_day_only(bool firstOfDay, bool offered)
+    {
+        PlayerPrefs.SetString("FirstStartTime", Today.AddDays(-2).Ticks.ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.SetString("LastStartTime", (firstOfDay ? Today.AddDays(-1) : Today.AddHours(-1)).Ticks.ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.SetInt("StartDayCount", firstOfDay ? 2 : 3);
+        scene.Game.Host.Headless.Clock.Now = Today;
+        scene.Start();
+        scene.Game.Host.RunFrames(1);
+
+        Assert.Equal(offered, Panel.gameObject.activeSelf);
     }
 
     [Fact]
@@ -108,7 +131,7 @@ public sealed class DailyRewardTests : IDisposable
         scene.Game.Host.Tap(Panel.btnSignIn);
         var burst = Assert.Single(Panel.GetComponentsInChildren<GiftBoxAnimation>());
         Assert.Equal("×2", burst.textHintRewardCount!.text);
-        Assert.True(Vector3.Distance(Panel.items[3].transform.position, burst.transform.position) < 1e-4f);
+        Assert.True(Vector3.Distance(Panel.items[3].imageBox.transform.position, burst.transform.position) < 1e-4f);
         var finished = false;
         burst.EventFinished += () => finished = true;
 
@@ -134,6 +157,28 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(1, GameRoot.Instance!.playerData.HintAmount);
         Assert.Single(Panel.GetComponentsInChildren<GiftBoxAnimation>());
         Assert.False(Panel.btnSignIn.interactable);
+    }
+
+    [Fact]
+    public void After_the_claim_the_burst_stays_inside_todays_card_below_its_caption_and_nothing_claims_to_load()
+    {
+        LaunchOnDayOfPlay(1);
+        Assert.Equal(("MAR", "10"), (Panel.textMonth!.text, Panel.textDate!.text));
+
+        scene.Game.Host.Tap(Panel.btnSignIn);
+        var burst = Assert.Single(Panel.GetComponentsInChildren<GiftBoxAnimation>());
+        scene.Game.Host.RunSeconds(1.2f);
+
+        var card = LevelScreenRig.ScreenRect(Panel.items[0].gameObject);
+        var caption = LevelScreenRig.ScreenRect(Panel.items[0].textDay!.gameObject);
+        var badge = LevelScreenRig.ScreenRect(burst.hintIcon!);
+        var count = LevelScreenRig.ScreenRect(burst.textHintRewardCount!.gameObject);
+        Assert.True(badge.yMax <= caption.yMin, $"the badge (top {badge.yMax}) covers the caption (bottom {caption.yMin})");
+        foreach (var part in new[] { badge, count })
+            Assert.True(part.xMin >= card.xMin && part.xMax <= card.xMax && part.yMin >= card.yMin && part.yMax <= card.yMax,
+                $"{part} lies outside the card {card}");
+        Assert.False(Panel.btnDoubleReward.loading.activeInHierarchy);
+        Assert.False(Panel.btnDoubleReward.loaded.activeInHierarchy);
     }
 
     /// <summary>The first launch of a new day after <paramref name="day"/> − 1 earlier days of play.</summary>

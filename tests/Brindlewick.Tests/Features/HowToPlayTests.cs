@@ -46,7 +46,7 @@ public sealed class HowToPlayTests : IDisposable
     {
         UIManager.Instance.ShowPopup<HowToPlayPopup>(false, -1);
 
-        Assert.Equal("You can pinch to locate smaller objects", Popup.textTutorial.text);
+        Assert.Equal("Turn the mouse wheel to zoom in on small objects, drag to look around", Popup.textTutorial.text);
         Assert.Equal("finished unfinished", Markers());
         Seconds(1f - Frame);
         Assert.Equal((false, false), Buttons());
@@ -54,7 +54,7 @@ public sealed class HowToPlayTests : IDisposable
         Assert.Equal((true, false), Buttons());
 
         Popup.btnNext.onClick.Invoke();
-        Assert.Equal("Find the answer object and tap to select it", Popup.textTutorial.text);
+        Assert.Equal("Click the object that answers the question. H gives a hint, Esc closes a popup", Popup.textTutorial.text);
         Assert.Equal("finished finished", Markers());
         Assert.Equal((false, false), Buttons());
         Seconds(0.4f);

@@ -32,6 +32,19 @@ public sealed class PuzzleTests : IDisposable
     private PuzzlePanel Panel => UIManager.Instance.Get<PuzzlePanel>()!;
 
     [Fact]
+    public void Revealed_blocks_and_empty_cells_share_one_grid()
+    {
+        var frame = Panel.blocks[0].transform.parent!;
+        for (var i = 0; i < Panel.blocks.Length; i++)
+        {
+            var block = (RectTransform)Panel.blocks[i].transform;
+            var cell = (RectTransform)frame.Find($"Slot{i + 1}")!;
+            Assert.Equal(cell.localPosition, block.localPosition);
+            Assert.Equal(cell.rect.size, block.rect.size);
+        }
+    }
+
+    [Fact]
     public void The_first_completion_reveals_one_block_of_picture_1_after_half_a_second_with_the_sound()
     {
         FinishLevel("11");

@@ -60,6 +60,8 @@ public sealed class SettingsTests : IDisposable, IMsgListener
         Assert.Equal((soundOn, vibrationOn), (popup.switchMusic.isOn, popup.switchShock.isOn));
         Assert.Equal(soundOn, popup.switchMusic.imageOn.activeSelf);
         Assert.Equal(!vibrationOn, popup.switchShock.imageOff.activeSelf);
+        // Not by colour alone: the row's icon is struck through while its switch is off.
+        Assert.Equal((!soundOn, !vibrationOn), (popup.switchMusic.offMark!.activeSelf, popup.switchShock.offMark!.activeSelf));
         Assert.Empty(messages);
     }
 

@@ -6,6 +6,7 @@ using Brindlewick.Features;
 using Brindlewick.Persistence;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
+using Brindlewick.View;
 
 namespace Brindlewick.Tests.Features;
 
@@ -40,7 +41,7 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void Step_0_opens_a_hole_on_the_answer_with_a_pointer_tapping_at_it_and_any_tap_finishes_it()
+    public void Step_0_opens_a_hole_on_the_answer_with_a_pointer_tapping_at_it_and_ends_when_the_answer_is_found()
     {
         Tutorial.CreateItem();
         var item = Tutorial.curItem!;
@@ -58,12 +59,45 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(start.Y, item.fingerTrans.position.Y, 4);
         Seconds(1f);
         Assert.Equal(start.Y - 0.5f, item.fingerTrans.position.Y, 4);
+        CloseQuestion();
 
         TapCorner();
+        Assert.Equal(0, Tutorial.finishedStepCount);
+        Assert.True(item.IsAlive());
+        Assert.Single(EngineObject.FindObjectsOfType<Transform>(), t => t.name.StartsWith("CircleWrong", StringComparison.Ordinal));
+
+        scene.Game.Host.TapAt(ScreenPoint(answer), Frame);
 
         Assert.Equal(1, Tutorial.finishedStepCount);
         Assert.False(item.IsAlive());
         Assert.True(Tutorial.IsAlive());
+    }
+
+    [Fact]
+    public void On_the_desktop_the_wheel_ends_the_zoom_step_as_the_pinch_it_stands_for()
+    {
+        Tutorial.finishedStepCount = 1;
+        Tutorial.CreateItem();
+
+        scene.Game.Host.Headless.Input.Scroll(new Vector2(960f, 540f), new Vector2(0f, 1f));
+        scene.Game.Host.RunFrames(2, Frame);
+
+        Assert.Equal(2, Tutorial.finishedStepCount);
+    }
+
+    [Fact]
+    public void The_tap_that_ends_the_pan_step_reaches_the_scene()
+    {
+        CloseQuestion();
+        Tutorial.finishedStepCount = 2;
+        Tutorial.CreateItem();
+        var view = GameRoot.Instance!.levelSystem.view;
+        var answer = view.itemDetectAreas[0];
+
+        scene.Game.Host.TapAt(ScreenPoint(answer.transform), Frame);
+
+        Assert.Equal(3, Tutorial.finishedStepCount);
+        Assert.Equal([answer.id], view.finishedItemIds);
     }
 
     [Fact]
@@ -105,7 +139,8 @@ public sealed class TutorialTests : IDisposable
     public void A_restart_resumes_at_the_saved_step()
     {
         Tutorial.CreateItem();
-        TapCorner();
+        CloseQuestion();
+        scene.Game.Host.TapAt(ScreenPoint(GameRoot.Instance!.levelSystem.view.itemDetectAreas[0].transform), Frame);
 
         scene.Restart();
         scene.Game.Host.RunFrames(1, Frame);
@@ -145,6 +180,18 @@ public sealed class TutorialTests : IDisposable
         scene.Game.Host.RunFrames(1, Frame);
         GameRoot.Instance!.levelSystem.CreateLevel();
         scene.Game.Host.RunFrames(1, Frame);
+    }
+
+    private void CloseQuestion()
+    {
+        UIManager.Instance.HidePopup<QuestionPopup>(0f);
+        Seconds(0.5f);
+    }
+
+    private static Vector2 ScreenPoint(Transform widget)
+    {
+        var point = Camera.main.WorldToScreenPoint(widget.position);
+        return new Vector2(point.X, point.Y);
     }
 
     private void TapCorner() => scene.Game.Host.TapAt(Corner, Frame);

@@ -1,5 +1,6 @@
 using Brindlewick.Core;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Features;
 using Brindlewick.Persistence;
 using Brindlewick.Services;
 using Brindlewick.Tests.Support;
@@ -33,10 +34,11 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void A_reward_day_opens_the_daily_reward_and_a_later_start_that_day_opens_the_level()
+    public void A_reward_day_opens_the_daily_reward_and_a_later_start_that_day_once_it_was_taken_opens_the_level()
     {
         StartTheGame();
         Assert.Null(GameRoot.Instance!.levelSystem.curLevel);
+        UIManager.Instance.Get<DailyRewardPanel>()!.btnSignIn.onClick.Invoke();
 
         game.Restart();
         StartTheGame();

@@ -1,35 +1,35 @@
 using System.Numerics;
+using Brindlewick.Engine.Mathematics;
 using Brindlewick.View;
 
 namespace Brindlewick.Tests.View;
 
-/// <summary>The crop window of the step-finish popup around a question's answer, on a 1920 × 1080 picture.</summary>
+/// <summary>The crop window of the step-finish popup around a question's answer, inside the part of the screen the scene covers.</summary>
 public sealed class CropWindowTests
 {
     private static readonly Vector2 ClipSize = new(343f, 244f);
+    private static readonly Rect FullScreen = new(0f, 0f, 1920f, 1080f);
 
     [Theory]
-    [InlineData(0f, 0f, 1f, 0f, 0f)]
-    [InlineData(900f, 0f, 1f, -111.5f, 0f)]
-    [InlineData(-900f, 0f, 1f, 111.5f, 0f)]
-    [InlineData(0f, 500f, 1f, 0f, -82f)]
-    [InlineData(0f, -500f, 1f, 0f, 82f)]
-    [InlineData(900f, 0f, 0.5f, -141.5f, 0f)]
-    public void The_crop_is_centred_on_the_answer_and_pushed_inside_the_nearer_edge_of_the_picture(
-        float localX, float localY, float scale, float shiftX, float shiftY)
+    [InlineData(960f, 540f, 788.5f, 418f)]
+    [InlineData(1880f, 540f, 1577f, 418f)]
+    [InlineData(40f, 540f, 0f, 418f)]
+    [InlineData(960f, 1060f, 788.5f, 836f)]
+    [InlineData(960f, 10f, 788.5f, 0f)]
+    public void The_crop_is_centred_on_the_answer_and_pushed_inside_the_nearer_edge_of_the_scene(float x, float y, float left, float bottom)
     {
-        var screen = new Vector2(960f + localX * scale, 540f + localY * scale);
+        var crop = LevelView.CropWindow(new Vector2(x, y), FullScreen, ClipSize);
 
-        var centre = LevelView.CutScreenPosition(screen, new Vector2(localX, localY), new Vector2(1920f, 1080f), scale, ClipSize);
-
-        Assert.Equal(screen + new Vector2(shiftX, shiftY), centre);
+        Assert.Equal(new Rect(left, bottom, ClipSize.X, ClipSize.Y), crop);
     }
 
     [Fact]
-    public void Near_the_right_edge_the_crop_ends_exactly_at_the_picture_edge()
+    public void In_a_window_with_bands_the_crop_stays_inside_the_scene_and_is_cut_to_it_where_the_scene_is_smaller()
     {
-        var centre = LevelView.CutScreenPosition(new Vector2(1880f, 540f), new Vector2(920f, 0f), new Vector2(1920f, 1080f), 1f, ClipSize);
+        var scene = new Rect(100f, 0f, 300f, 768f);
 
-        Assert.Equal(1920f, centre.X + ClipSize.X / 2f);
+        var crop = LevelView.CropWindow(new Vector2(120f, 700f), scene, ClipSize);
+
+        Assert.Equal(new Rect(100f, 524f, 300f, 244f), crop);
     }
 }

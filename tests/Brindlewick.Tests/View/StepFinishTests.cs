@@ -1,6 +1,7 @@
 using Brindlewick.Engine.Media;
 using Brindlewick.Core;
 using Brindlewick.Services.Ads;
+using Brindlewick.Tests.Support;
 using Brindlewick.UI;
 using Brindlewick.View;
 
@@ -66,7 +67,7 @@ public sealed class StepFinishTests : IClassFixture<GeneratedLevels>, IDisposabl
     {
         var step = (LevelQuestionStepData)rig.Step;
         var answer = rig.ScreenPointOf(1);
-        rig.Host.Headless.ScreenCapture.Paint = PaintScreenPositions;
+        rig.Host.Headless.Renderer.PaintCapture = PaintScreenPositions;
 
         rig.FindAll();
         rig.Host.RunSeconds(0.8f);
@@ -111,15 +112,70 @@ public sealed class StepFinishTests : IClassFixture<GeneratedLevels>, IDisposabl
         Assert.True(Popup.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_full_screen_ad_during_the_step_the_crop_shows_the_scene_around_the_answer(bool skippedWithRewardedVideo)
+    {
+        byte[]? scene = null;
+        (int Width, int Height) sceneSize = default;
+        rig.Host.Headless.Renderer.PaintCapture = (texture, capture, list, count) =>
+        {
+            DrawListPainter.Paint(texture, capture, list, count);
+            var frame = rig.View.videoPlayer.texture!;
+            (scene, sceneSize) = (frame.Pixels.ToArray(), (frame.width, frame.height));
+            captured = capture;
+        };
+        if (skippedWithRewardedVideo)
+        {
+            rig.TapWidget(rig.View.btnSkip.gameObject);
+        }
+        else
+        {
+            rig.View.showInterstitialTimer = 31f;
+            rig.FindAll();
+        }
+        var ad = AdNetwork.Current.Presenting;
+        Assert.NotNull(ad);
+        rig.Host.RunSeconds(4f);
+
+        // Closed as the player closes it, with a tap on its button: the ad's widgets go only at the end of that frame.
+        if (ad.IsOpen) rig.TapWidget(LevelScreenRig.Named("FullScreenAd").Single().transform.Find("Close")!.gameObject);
+        Assert.False(ad.IsOpen);
+        Assert.True(rig.Host.RunUntil(() => Popup.gameObject.activeSelf, 3f));
+
+        var picture = Popup.stepImage.sprite!.texture;
+        Assert.NotNull(scene);
+        var difference = 0.0;
+        var samples = 0;
+        for (var y = 0; y < picture.height; y += 7)
+        for (var x = 0; x < picture.width; x += 7)
+        {
+            // The scene picture covers the 1920 × 1080 screen at zoom 1.
+            var screenX = captured!.X + x + 0.5f;
+            var screenY = captured.Y + y + 0.5f;
+            var column = Math.Clamp((int)(screenX / 1920f * sceneSize.Width), 0, sceneSize.Width - 1);
+            var row = Math.Clamp((int)((1080f - screenY) / 1080f * sceneSize.Height), 0, sceneSize.Height - 1);
+            var (r, g, b, _) = picture.GetPixel(x, picture.height - 1 - y);
+            var i = (row * sceneSize.Width + column) * 4;
+            difference += Math.Abs(r - scene![i]) + Math.Abs(g - scene[i + 1]) + Math.Abs(b - scene[i + 2]);
+            samples += 3;
+        }
+        Assert.True(difference / samples < 4.0, $"the crop differs from the scene by {difference / samples:F1} a channel on average");
+    }
+
+    private Engine.Rendering.FrameRegionCapture? captured;
+
     /// <summary>Each pixel of a capture holds its own screen position (x, and y from the bottom), 16 bits each.</summary>
-    private static void PaintScreenPositions(Texture2D shot)
+    private static void PaintScreenPositions(Texture2D shot, Engine.Rendering.FrameRegionCapture capture, Engine.Rendering.DrawList list, int count)
     {
         var pixels = shot.GetWritablePixels();
         for (var row = 0; row < shot.height; row++)
-        for (var x = 0; x < shot.width; x++)
+        for (var column = 0; column < shot.width; column++)
         {
-            var y = shot.height - 1 - row;
-            var i = (row * shot.width + x) * 4;
+            var x = capture.X + column;
+            var y = capture.Y + shot.height - 1 - row;
+            var i = (row * shot.width + column) * 4;
             (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = ((byte)x, (byte)(x >> 8), (byte)y, (byte)(y >> 8));
         }
     }

@@ -11,7 +11,8 @@ namespace Brindlewick.Scenes.LevelScreen;
 
 /// <summary>
 /// The zoomable scene: the controller's own picture is the level's thumbnail (the backdrop until the video's first
-/// frame, and what taps hit), the scene picture over it shows the video, and the detect areas go under that.
+/// frame, and what taps hit), the scene picture over it shows the video, and the detect areas go under that; the
+/// marks layer over the picture holds the circles and marks of taps and hints.
 /// </summary>
 internal static class SceneAreaBuilder
 {
@@ -34,6 +35,8 @@ internal static class SceneAreaBuilder
         player.isLooping = true;
         player.playOnAwake = true;
 
+        var marks = kit.Stretch(area, "Marks");
+
         var presenter = area.gameObject.AddComponent<ScenePicture>();
         presenter.videoPlayer = player;
         presenter.picture = picture;
@@ -44,6 +47,7 @@ internal static class SceneAreaBuilder
 
         view.videoImageController = controller;
         view.imageBg = picture;
+        view.sceneMarks = marks;
         view.videoPlayer = player;
         view.scenePicture = presenter;
     }

@@ -16,6 +16,8 @@ public static class DailyRewardBuilder
 {
     private static readonly Vector2 SlotSize = new(196f, 250f);
     private const float SlotSpacing = 220f;
+    private const float BurstScale = 0.75f;
+    private static readonly Vector2 CalendarSize = new(84f, 84f);
 
     public static DailyRewardSystem Build(Transform canvas)
     {
@@ -24,7 +26,7 @@ public static class DailyRewardBuilder
         var panel = FullScreenPanel.Build<DailyRewardPanel>(kit, canvas, UILayer.Common);
         var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1660f, 820f), "Daily reward", new Vector2(0f, 30f));
         MetaFrames.FadeIn(window);
-        kit.Image(window.Find("Header")!, "Calendar", "icon_calendar", new Vector2(84f, 84f), new Vector2(-20f, 4f), Anchors.Left);
+        Calendar(kit, window.Find("Header")!, panel);
         kit.Label(window, "Subtitle", "A gift of hints on each of your first seven days", 38, new Vector2(1400f, 60f), new Vector2(0f, -90f),
             Anchors.Top, color: UiPalette.InkSoft);
         panel.items = [.. system.rewardAmopuntList.Select((amount, day) => Slot(kit, window, day, amount))];
@@ -32,12 +34,26 @@ public static class DailyRewardBuilder
             label: "Claim", fontSize: 48).WithClickSound();
         panel.btnDoubleReward = MetaFrames.RewardButton(kit, window, "BtnDoubleReward", new Vector2(440f, 130f), new Vector2(240f, -260f),
             "Claim ×2", "icon_gift");
-        // The burst opens over today's slot a little larger than the slot, its count dark enough for the cream window.
+        // The burst opens over today's gift box and stays inside its card: below the day's caption, its count close
+        // under the hint icon and dark enough for the cream window.
         panel.giftBoxExplosion = GiftBox.Build(kit, panel.transform);
-        panel.giftBoxExplosion.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
+        panel.giftBoxExplosion.transform.localScale = new Vector3(BurstScale, BurstScale, 1f);
         panel.giftBoxExplosion.textHintRewardCount!.color = UiPalette.Accent;
+        panel.giftBoxExplosion.textHintRewardCount.rectTransform.anchoredPosition = new Vector2(0f, -46f);
         system.view = panel;
         return system;
+    }
+
+    /// <summary>A calendar leaf at the left of the title strip; the panel writes today's month and day on it.</summary>
+    private static void Calendar(UiKit kit, Transform header, DailyRewardPanel panel)
+    {
+        var leaf = kit.Image(header, "Calendar", "white", CalendarSize, new Vector2(-20f, 4f), Anchors.Left, UiPalette.Light);
+        leaf.raycastTarget = false;
+        var strip = kit.Image(leaf.transform, "Month", "white", new Vector2(CalendarSize.X, 28f), Vector2.Zero, Anchors.Top, UiPalette.Bad);
+        strip.raycastTarget = false;
+        strip.rectTransform.pivot = Anchors.Top;
+        panel.textMonth = kit.Label(strip.transform, "Text", "", 22, new Vector2(CalendarSize.X, 28f), color: UiPalette.Light);
+        panel.textDate = kit.Label(leaf.transform, "Day", "", 40, new Vector2(CalendarSize.X, 56f), new Vector2(0f, -14f), color: UiPalette.Ink);
     }
 
     private static DailyRewardUIItem Slot(UiKit kit, Transform window, int day, int amount)

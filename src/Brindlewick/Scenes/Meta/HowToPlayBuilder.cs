@@ -29,13 +29,14 @@ public static class HowToPlayBuilder
         var frame = kit.Rect(window, "Pages", PageSize, new Vector2(0f, 90f));
         frame.gameObject.AddComponent<RectMask2D>();
         popup.videoLayoutTrans = Strip(kit, frame);
-        popup.textTutorial = kit.Label(window, "Caption", "", 44, new Vector2(1000f, 70f), new Vector2(0f, -205f));
+        popup.textTutorial = kit.Label(window, "Caption", "", 38, new Vector2(1000f, 100f), new Vector2(0f, -200f));
         popup.progressParent = Markers(kit, window);
         popup.progressprefab = Marker(kit, window);
         popup.btnNext = kit.Button(window, "BtnNext", "button_large", new Vector2(340f, 120f), new Vector2(0f, -370f),
             label: "Next", icon: "icon_next").WithClickSound();
+        // The last page ends as the first does, with its button in the same place.
         popup.btnStart = kit.Button(window, "BtnStart", "button_large", new Vector2(340f, 120f), new Vector2(0f, -370f),
-            label: "Got it!").WithClickSound();
+            label: "Got it!", icon: "icon_check").WithClickSound();
         popup.btnClose = MetaFrames.CloseButton(kit, window);
         return popup;
     }
@@ -76,7 +77,7 @@ public static class HowToPlayBuilder
 
     private static Transform Markers(UiKit kit, Transform window)
     {
-        var row = kit.Rect(window, "Markers", new Vector2(400f, 56f), new Vector2(0f, -270f));
+        var row = kit.Rect(window, "Markers", new Vector2(400f, 56f), new Vector2(0f, -282f));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 24f;
         layout.childAlignment = Engine.Rendering.TextAnchor.MiddleCenter;

@@ -22,7 +22,9 @@ public static class PuzzleBuilder
 {
     public const string RibbonPath = "UI/LevelComplete";
 
+    /// <summary>The grid's pitch; a revealed block and an empty cell are the same cell, with the same gap around it.</summary>
     private const float BlockSize = 300f;
+    private const float CellSize = BlockSize - 8f;
     private const float ColumnX = 540f;
 
     /// <summary>The reveal comes 0.5 s after the panel shows and fades in over 0.5 s; the way on appears after it.</summary>
@@ -46,9 +48,9 @@ public static class PuzzleBuilder
         for (var i = 0; i < blocks.Length; i++)
         {
             var position = new Vector2((i % 3 - 1) * BlockSize, (0.5f - i / 3) * BlockSize - 20f);
-            var slot = kit.Image(frame, $"Slot{i + 1}", "item_slot", new Vector2(BlockSize - 8f, BlockSize - 8f), position, color: new Color(0.92f, 0.88f, 0.8f));
+            var slot = kit.Image(frame, $"Slot{i + 1}", "item_slot", new Vector2(CellSize, CellSize), position, color: new Color(0.92f, 0.88f, 0.8f));
             kit.Image(slot.transform, "Mark", "icon_question", new Vector2(110f, 110f), color: UiPalette.InkSoft with { a = 0.5f });
-            var block = kit.Image(frame, $"Block{i + 1}", null, new Vector2(BlockSize, BlockSize), position, color: new Color(1f, 1f, 1f, 0f));
+            var block = kit.Image(frame, $"Block{i + 1}", null, new Vector2(CellSize, CellSize), position, color: new Color(1f, 1f, 1f, 0f));
             block.raycastTarget = false;
             blocks[i] = block.gameObject;
         }

@@ -32,7 +32,19 @@ public static class SettingsBuilder
         var badge = kit.Image(window, name + "Icon", "button_round", new Vector2(96f, 96f), new Vector2(-270f, y));
         kit.Image(badge.transform, "Icon", icon, new Vector2(60f, 60f));
         kit.Label(window, name + "Label", caption, 40, new Vector2(340f, 80f), new Vector2(-40f, y), alignment: TextAnchor.MiddleLeft);
-        return Switch(kit, window, "Switch" + name, new Vector2(250f, y));
+        var uiSwitch = Switch(kit, window, "Switch" + name, new Vector2(250f, y));
+        uiSwitch.offMark = Stroke(kit, badge.transform);
+        return uiSwitch;
+    }
+
+    /// <summary>A stroke across the row's icon: the sound (or vibration) is off.</summary>
+    private static GameObject Stroke(UiKit kit, Transform badge)
+    {
+        var stroke = kit.Image(badge, "Off", "white", new Vector2(84f, 10f), color: UiPalette.Bad);
+        stroke.raycastTarget = false;
+        stroke.rectTransform.localEulerAngles = new Vector3(0f, 0f, -45f);
+        stroke.gameObject.SetActive(false);
+        return stroke.gameObject;
     }
 
     /// <summary>A track with its knob at the right (on) or at the left (off); the whole track is the button.</summary>
@@ -43,18 +55,21 @@ public static class SettingsBuilder
         button.targetGraphic = hitArea;
         button.WithClickSound();
         var uiSwitch = hitArea.gameObject.AddComponent<UISwitch>();
-        uiSwitch.imageOn = Track(kit, hitArea.transform, "On", "switch_track_on", knobAt: Anchors.Right);
-        uiSwitch.imageOff = Track(kit, hitArea.transform, "Off", "switch_track_off", knobAt: Anchors.Left);
+        uiSwitch.imageOn = Track(kit, hitArea.transform, "On", "switch_track_on", knobAt: Anchors.Right, "ON");
+        uiSwitch.imageOff = Track(kit, hitArea.transform, "Off", "switch_track_off", knobAt: Anchors.Left, "OFF");
         uiSwitch.isOn = true;
         return uiSwitch;
     }
 
-    private static GameObject Track(UiKit kit, Transform parent, string name, string sprite, Vector2 knobAt)
+    /// <summary>The track with its knob at one end and its state written at the other.</summary>
+    private static GameObject Track(UiKit kit, Transform parent, string name, string sprite, Vector2 knobAt, string state)
     {
         var track = kit.Fill(parent, name, sprite);
         track.raycastTarget = false;
         var inset = knobAt == Anchors.Right ? -8f : 8f;
         kit.Image(track.transform, "Knob", "switch_knob", new Vector2(66f, 66f), new Vector2(inset, 0f), knobAt).raycastTarget = false;
+        var stateX = knobAt == Anchors.Right ? -35f : 35f;
+        kit.Label(track.transform, "State", state, 26, new Vector2(70f, 40f), new Vector2(stateX, 0f), color: UiPalette.Light);
         return track.gameObject;
     }
 }

@@ -12,7 +12,7 @@ namespace Brindlewick.Scenes.Meta;
 
 /// <summary>
 /// The tutorial and its three step templates: a full-window dimming overlay cut by the shared hole-mask material
-/// (taps inside the holes reach the game below, all others are caught), a pointing hand, and a caption at the top.
+/// (it takes no taps: every tap reaches the game below), a pointing hand, and a caption at the top.
 /// Step 0 also leaves the short question of the state bar uncovered, so the player reads it beside its answer. The
 /// hand's fingertip is at the top of its picture, so each finger's origin is its fingertip.
 /// </summary>
@@ -51,6 +51,7 @@ public static class TutorialBuilder
     {
         var overlay = kit.Fill(tutorial.transform, $"TutorialStep{index}", "white", Overlay);
         overlay.material = tutorial.maskMaterial;
+        overlay.raycastTarget = false;
         overlay.gameObject.AddComponent<HollowOutMask>();
         var item = overlay.gameObject.AddComponent<TutorialItem>();
         item.fingerTrans = kit.Rect(overlay.transform, "Finger", Vector2.Zero);

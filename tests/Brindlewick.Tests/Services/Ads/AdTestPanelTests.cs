@@ -1,5 +1,7 @@
 using Brindlewick.Engine.Input;
+using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
+using Brindlewick.Services;
 
 namespace Brindlewick.Tests.Services.Ads;
 
@@ -10,9 +12,19 @@ public sealed class AdTestPanelTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
+    public void Without_the_developer_tools_F10_opens_nothing()
+    {
+        rig.StartAds();
+        PressF10();
+
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<RectTransform>(includeInactive: true), rect => rect.name == "Status");
+    }
+
+    [Fact]
     public void F10_opens_the_panel_whose_buttons_let_a_rewarded_video_be_watched_to_its_reward()
     {
         rig.StartAds();
+        AdTestPanel.Create();
         PressF10();
         var status = AdRig.Widget("Status").GetComponent<Text>()!;
         Assert.Contains("Rewarded: Loaded", status.text);
@@ -33,6 +45,7 @@ public sealed class AdTestPanelTests : IDisposable
     public void Each_button_acts_on_its_slot(string button, string expectedStatus)
     {
         rig.StartAds();
+        AdTestPanel.Create();
         PressF10();
 
         rig.Click(AdRig.Widget(button));

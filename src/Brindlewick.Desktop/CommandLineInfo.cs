@@ -1,0 +1,44 @@
+using System.Reflection;
+
+namespace Brindlewick.Desktop;
+
+/// <summary>What <c>--help</c> and <c>--version</c> print; either one prints and the game does not start.</summary>
+public static class CommandLineInfo
+{
+    public const string Usage = """
+        Brindlewick, a hidden-object puzzle game.
+
+        Usage: Brindlewick.Desktop [switches] [--Name value ...]
+
+        Switches:
+          --data-dir DIR           the data folder: saves, download cache, logs (default ~/.local/share/Brindlewick)
+          --bucket URL|DIR         the storage bucket the levels download from (default: the generated local bucket)
+          --clock-offset-days N    shift the game's clock by whole days (to reach a later daily reward)
+          --autoplay               the game plays itself at a human pace
+          --frames N               quit after N frames
+          --screenshot FILE        save the last frame as PNG
+          --fixed-dt SECONDS       step every frame by a fixed time
+          --dev                    developer tools: F10 opens the ad test panel
+          --help                   this text
+          --version                the version
+
+        Every setting can also be given by name (--WindowWidth 1600, --Ads:FillRate 0.5), in appsettings.json beside
+        the executable, or as a BRINDLEWICK_ environment variable (BRINDLEWICK_Ads__FillRate). Settings:
+          BucketRoot, RemoteConfigUrl, DataDirectory, ClockOffsetDays, WindowWidth, WindowHeight, Autoplay,
+          DeveloperTools, Frames, Screenshot, FixedDeltaTime, Ads:BannerUnitId, Ads:InterstitialUnitId,
+          Ads:RewardedUnitId, Ads:MinLatencySeconds, Ads:MaxLatencySeconds, Ads:FillRate
+
+        Keys: wheel or + / - zoom, drag pans, H hint, Esc back, F11 full screen, F12 screenshot.
+        """;
+
+    /// <summary>The text to print for these arguments, or none when the game should start.</summary>
+    public static string? For(string[] args)
+    {
+        if (args.Contains("--help") || args.Contains("-h")) return Usage;
+        if (args.Contains("--version")) return "Brindlewick " + Version;
+        return null;
+    }
+
+    private static string Version =>
+        typeof(CommandLineInfo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+}
