@@ -5,9 +5,10 @@ using SkiaSharp;
 namespace Brindlewick.Engine.Media;
 
 /// <summary>
-/// An RGBA image in memory, 8 bits per channel, unpremultiplied, rows from top to bottom. The backend uploads it to
-/// the GPU once and again whenever <see cref="version"/> changes, so a texture whose pixels change (a video frame) is
-/// updated in place rather than re-created.
+/// An image in memory: RGBA, 8 bits per channel, unpremultiplied, rows from top to bottom, or for video frames the
+/// Y, Cb, Cr planes of <see cref="Yuv420Layout"/>. The backend uploads it to the GPU once and again whenever
+/// <see cref="version"/> changes, so a texture whose pixels change (a video frame) is updated in place rather than
+/// re-created.
 /// </summary>
 public sealed class Texture2D : Asset
 {
@@ -16,18 +17,21 @@ public sealed class Texture2D : Asset
 
     private byte[] pixels;
 
-    public Texture2D(int width, int height)
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         this.width = width;
         this.height = height;
-        pixels = new byte[checked(width * height * 4)];
+        this.format = format;
+        pixels = new byte[ByteCount(width, height, format)];
     }
 
     public int width { get; }
 
     public int height { get; }
+
+    public TextureFormat format { get; }
 
     /// <summary>Bumped on every change of the pixels.</summary>
     public int version { get; private set; }
@@ -35,6 +39,11 @@ public sealed class Texture2D : Asset
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
 
     public ReadOnlySpan<byte> Pixels => pixels;
+
+    /// <summary>The bytes a picture of this size and format takes.</summary>
+    public static int ByteCount(int width, int height, TextureFormat format) => format == TextureFormat.Yuv420
+        ? new Yuv420Layout(width, height).ByteCount
+        : checked(width * height * 4);
 
     /// <summary>Decodes PNG or JPEG bytes; a picture that cannot be decoded is an absent texture with one error line.</summary>
     public static Texture2D? Decode(ReadOnlySpan<byte> encoded, string description)
@@ -120,6 +129,7 @@ public sealed class Texture2D : Asset
     /// </summary>
     public Texture2D CopyArea(Rect area)
     {
+        RequireRgba();
         var xMin = Math.Clamp((int)MathF.Round(area.xMin), 0, width - 1);
         var xMax = Math.Clamp((int)MathF.Round(area.xMax), xMin + 1, width);
         var yMin = Math.Clamp((int)MathF.Round(area.yMin), 0, height - 1);
@@ -134,7 +144,13 @@ public sealed class Texture2D : Asset
 
     public (byte R, byte G, byte B, byte A) GetPixel(int x, int y)
     {
+        RequireRgba();
         var i = (y * width + x) * 4;
         return (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+
+    private void RequireRgba()
+    {
+        if (format != TextureFormat.Rgba32) throw new InvalidOperationException($"texture '{name}' holds {format} planes, not RGBA pixels");
     }
 }
