@@ -1,5 +1,6 @@
 using Brindlewick.Benchmarks.LevelScreen;
 using Brindlewick.Benchmarks.Play;
+using Brindlewick.Benchmarks.Video;
 
 namespace Brindlewick.Benchmarks.Window;
 
@@ -16,6 +17,7 @@ public static class WindowCommands
         "audio-check" => AudioCheckCommand.Run(),
         "play-cost" => PlayCostCommand.Run(Option(args, "--seconds", 60), Option(args, "--runs", 3)),
         "draw-fill" => DrawFillCommand.Run(),
+        "video-decode" => VideoDecodeCommand.Run(Option(args, "--runs", 5), TextOption(args, "--clip")),
         "startup" => StartupCommand.Run(Option(args, "--runs", 5)),
         "level-switch" => LevelSwitchCommand.Run(Option(args, "--runs", 3)),
         LevelSwitchCommand.ChildCommand => LevelSwitchCommand.RunChild(),
@@ -30,9 +32,11 @@ public static class WindowCommands
         _ => null,
     };
 
-    private static int Option(string[] args, string name, int fallback)
+    private static int Option(string[] args, string name, int fallback) => TextOption(args, name) is { } text ? int.Parse(text) : fallback;
+
+    private static string? TextOption(string[] args, string name)
     {
         var at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1]) : fallback;
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 }

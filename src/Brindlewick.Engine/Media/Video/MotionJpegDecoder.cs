@@ -128,7 +128,7 @@ public sealed class MotionJpegDecoder : IDisposable
         {
             due = Math.Max(due, sequence);
             Monitor.PulseAll(gate);
-            while (shown < sequence && !slots.Any(s => s.Sequence == sequence && s.IsDone))
+            while (shown < sequence && !IsDecoded(sequence))
             {
                 var left = deadline - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left)) return false;
@@ -187,6 +187,13 @@ public sealed class MotionJpegDecoder : IDisposable
                 Monitor.PulseAll(gate);
             }
         }
+    }
+
+    private bool IsDecoded(long sequence)
+    {
+        foreach (var slot in slots)
+            if (slot.Sequence == sequence && slot.IsDone) return true;
+        return false;
     }
 
     /// <summary>The next frame to decode goes into a free slot; frames already behind the due one are skipped.</summary>
