@@ -8,7 +8,9 @@ namespace Brindlewick.Engine.Raylib;
 /// frames). A copy is freed when the engine reports its texture unused, and also as soon as the texture itself has
 /// been garbage collected: textures made at run time (screen captures, pictures of downloads) can then never be drawn
 /// again, and their pixel arrays, as large as the GPU copies, make the collector run in step with what they hold.
-/// The cache holds textures weakly, so it never keeps one alive.
+/// The cache holds textures weakly, so it never keeps one alive. Once uploaded, a picture loaded from a file lets go
+/// of its pixels in memory (it reads its file again should they be needed): under a software renderer the GPU copy
+/// is process memory too, and two copies of every atlas and backdrop are tens of megabytes.
 /// </summary>
 internal sealed class GpuTextureCache(IGpuTextures gpu) : IDisposable
 {
@@ -33,6 +35,7 @@ internal sealed class GpuTextureCache(IGpuTextures gpu) : IDisposable
                 gpu.Update(entry.Id, texture);
                 entry.Version = texture.version;
                 Updated++;
+                texture.ReleaseCpuCopy();
             }
             return entry.Id;
         }
@@ -40,6 +43,7 @@ internal sealed class GpuTextureCache(IGpuTextures gpu) : IDisposable
         lookup.Add(texture, entry);
         entries.Add(entry);
         Created++;
+        texture.ReleaseCpuCopy();
         return entry.Id;
     }
 
