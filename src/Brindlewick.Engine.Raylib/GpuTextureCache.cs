@@ -35,8 +35,9 @@ internal sealed class GpuTextureCache(IGpuTextures gpu) : IDisposable
                 gpu.Update(entry.Id, texture);
                 entry.Version = texture.version;
                 Updated++;
-                texture.ReleaseCpuCopy();
             }
+            // Also when something read the pixels back from the file since the upload.
+            texture.ReleaseCpuCopy();
             return entry.Id;
         }
         entry = new Entry(new WeakReference<EngineTexture>(texture), gpu.Create(texture), texture.version);
