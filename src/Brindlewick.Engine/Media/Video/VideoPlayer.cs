@@ -28,6 +28,9 @@ public sealed class VideoPlayer : Behaviour
     [NonSerialized] private long pass;
     [NonSerialized] private bool waitedForFirstFrame;
 
+    // A looping video passes its loop point every few seconds: its callback is made once, so playing allocates nothing.
+    [NonSerialized] private Action? raiseLoopPoint;
+
     public event Action<VideoPlayer>? prepareCompleted;
 
     /// <summary>Raised each time the end is reached: once per wrap of a looping video, once at the end of another.</summary>
@@ -218,7 +221,7 @@ public sealed class VideoPlayer : Behaviour
                 isPlaying = false;
                 wantsToPlay = false;
             }
-            Raise(() => loopPointReached?.Invoke(this), nameof(loopPointReached));
+            Raise(raiseLoopPoint ??= () => loopPointReached?.Invoke(this), nameof(loopPointReached));
         }
     }
 
