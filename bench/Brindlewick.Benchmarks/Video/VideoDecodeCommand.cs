@@ -76,16 +76,18 @@ public static partial class VideoDecodeCommand
         using var decoder = new MotionJpegDecoder(path, track, threads, null, format);
         if (decoder.Format != format) throw new InvalidOperationException($"the clip decodes to {decoder.Format}, not {format} (is libturbojpeg0 installed?)");
         var texture = new Texture2D(decoder.Width, decoder.Height, decoder.Format);
-        // What the decoder allocates up front (ring buffers, threads) is not per frame: count from frame 1.
-        var allocatedAtFirstFrame = 0L;
+        // What the decoder and its workers allocate as they start (ring buffers, threads, codec handles, read buffers)
+        // is not per frame: allocation is counted over the passes after the first.
+        var firstPass = track.Samples.Count;
+        var allocatedAfterFirstPass = 0L;
         for (var sequence = 0L; sequence < frames; sequence++)
         {
             if (!decoder.WaitUntilDecoded(sequence, Patience)) throw new TimeoutException($"frame {sequence} was not decoded");
             if (decoder.Present(sequence, texture) != sequence) throw new InvalidOperationException($"frame {sequence} could not be decoded");
-            if (sequence == 0) allocatedAtFirstFrame = GC.GetTotalAllocatedBytes(precise: true);
+            if (sequence == firstPass - 1) allocatedAfterFirstPass = GC.GetTotalAllocatedBytes(precise: true);
         }
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        var perFrame = (GC.GetTotalAllocatedBytes(precise: true) - allocatedAtFirstFrame) / (double)(frames - 1);
+        var perFrame = (GC.GetTotalAllocatedBytes(precise: true) - allocatedAfterFirstPass) / (double)(frames - firstPass);
         return new EngineRun(frames / seconds, perFrame);
     }
 
