@@ -52,8 +52,11 @@ public sealed class Texture2D : Asset
         ? new Yuv420Layout(width, height).ByteCount
         : checked(width * height * 4);
 
-    /// <summary>Decodes PNG or JPEG bytes; a picture that cannot be decoded is an absent texture with one error line.</summary>
-    public static Texture2D? Decode(ReadOnlySpan<byte> encoded, string description)
+    /// <summary>
+    /// Decodes PNG or JPEG bytes; a picture that cannot be decoded is an absent texture with one error line. Bytes read
+    /// from <paramref name="sourceFile"/> let the texture read it again after <see cref="ReleaseCpuCopy"/>.
+    /// </summary>
+    public static Texture2D? Decode(ReadOnlySpan<byte> encoded, string description, string? sourceFile = null)
     {
         try
         {
@@ -70,7 +73,7 @@ public sealed class Texture2D : Asset
                 return null;
             }
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            var texture = new Texture2D(info.Width, info.Height) { name = description };
+            var texture = new Texture2D(info.Width, info.Height) { name = description, sourceFile = sourceFile };
             unsafe
             {
                 fixed (byte* target = texture.pixels!)
@@ -96,9 +99,7 @@ public sealed class Texture2D : Asset
     {
         try
         {
-            var texture = Decode(File.ReadAllBytes(path), path);
-            if (texture is not null) texture.sourceFile = path;
-            return texture;
+            return Decode(File.ReadAllBytes(path), path, path);
         }
         catch (IOException exception)
         {
