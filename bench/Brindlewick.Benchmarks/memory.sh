@@ -44,14 +44,15 @@ if [ "$alive" = no ]; then echo "the game ended after $second s"; failed=1; fi
 exceptions="$(grep -c -i 'exception' "$out/game.log" || true)"
 echo "log: $(wc -l <"$out/game.log") lines, $exceptions with an exception"
 [ "$exceptions" -eq 0 ] || failed=1
-awk -v peak="$peak" -v last="$seconds" '
-  { rss[$1] = $2 }
+awk -v peak="$peak" -v load="$(cut -d' ' -f1-3 /proc/loadavg)" '
+  $1 >= 60 { n++; sx += $1; sy += $2 / 1024; sxx += $1 * $1; sxy += $1 * $2 / 1024 }
   END {
-    for (s = 51; s <= 60; s++) minute1 += rss[s] / 10
-    for (s = last - 9; s <= last; s++) end += rss[s] / 10
-    growth = (end - minute1) / minute1 * 100
-    printf "peak resident %.1f MB; minute 1 %.1f MB, end %.1f MB: %+.1f %%\n", peak / 1024, minute1 / 1024, end / 1024, growth
-    exit (peak / 1024 > 300 || growth > 5) ? 1 : 0
+    slope = n > 1 ? (n * sxy - sx * sy) / (n * sxx - sx * sx) * 600 : 0
+    peak_mib = peak / 1024
+    printf "peak resident %.1f MiB (goal <= 280 MiB): %s\n", peak_mib, peak_mib <= 280 ? "met" : "MISSED"
+    printf "slope after minute 1 %+.2f MiB per 10 minutes over %d samples (goal <= 1): %s\n", slope, n, slope <= 1 ? "met" : "MISSED"
+    printf "load average at the end: %s\n", load
+    exit (peak_mib > 280 || slope > 1) ? 1 : 0
   }' "$out/rss.tsv" || failed=1
 echo "samples and log in $out"
 exit "$failed"

@@ -4,7 +4,7 @@
 #     window opens at the scaled size, the screenshot has the framebuffer's size, and window.json brings the window
 #     back where it was on the next run;
 #   - video-check: two captures of the demo scene two seconds apart differ in the video area, the video texture is
-#     updated in place;
+#     updated in place, and the planes shader draws the colours of the RGBA decode;
 #   - audio-check: a clip played through the raylib audio device reaches ALSA's file device, a muted one does not.
 # Screenshots and captures are left in the folder given (default: a new temporary folder).
 set -euo pipefail

@@ -14,7 +14,7 @@ using Brindlewick.Services.Storage;
 if (CommandLineInfo.For(args) is { } info)
 {
     Console.WriteLine(info);
-    return;
+    return 0;
 }
 NativeHeap.ReturnLargeBlocksToTheSystem();
 var settings = SettingsLoader.Load(args);

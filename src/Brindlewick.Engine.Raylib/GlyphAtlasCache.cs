@@ -68,11 +68,18 @@ internal sealed class GlyphAtlasCache : IDisposable
         return count;
     }
 
-    private static Atlas Build(EngineFont font, int size, HashSet<int> codepoints)
+    private static unsafe Atlas Build(EngineFont font, int size, HashSet<int> codepoints)
     {
         var list = codepoints.Order().ToArray();
         var loaded = LoadFontFromMemory(".ttf", font.data, size, list, list.Length);
         SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        // raylib keeps every glyph's bitmap in memory beside the atlas texture, for drawing text into images on the
+        // CPU, which nothing here does.
+        for (var i = 0; i < loaded.GlyphCount; i++)
+        {
+            UnloadImage(loaded.Glyphs[i].Image);
+            loaded.Glyphs[i].Image = default;
+        }
         return new Atlas(loaded, codepoints);
     }
 

@@ -8,7 +8,9 @@ namespace Brindlewick.Engine.Raylib;
 /// frames). A copy is freed when the engine reports its texture unused, and also as soon as the texture itself has
 /// been garbage collected: textures made at run time (screen captures, pictures of downloads) can then never be drawn
 /// again, and their pixel arrays, as large as the GPU copies, make the collector run in step with what they hold.
-/// The cache holds textures weakly, so it never keeps one alive.
+/// The cache holds textures weakly, so it never keeps one alive. Once uploaded, a picture loaded from a file lets go
+/// of its pixels in memory (it reads its file again should they be needed): under a software renderer the GPU copy
+/// is process memory too, and two copies of every atlas and backdrop are tens of megabytes.
 /// </summary>
 internal sealed class GpuTextureCache(IGpuTextures gpu) : IDisposable
 {
@@ -34,12 +36,15 @@ internal sealed class GpuTextureCache(IGpuTextures gpu) : IDisposable
                 entry.Version = texture.version;
                 Updated++;
             }
+            // Also when something read the pixels back from the file since the upload.
+            texture.ReleaseCpuCopy();
             return entry.Id;
         }
         entry = new Entry(new WeakReference<EngineTexture>(texture), gpu.Create(texture), texture.version);
         lookup.Add(texture, entry);
         entries.Add(entry);
         Created++;
+        texture.ReleaseCpuCopy();
         return entry.Id;
     }
 

@@ -5,6 +5,7 @@ using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Storage;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using TextureFormat = Brindlewick.Engine.Media.TextureFormat;
 
 namespace Brindlewick.Engine.Raylib;
 
@@ -37,7 +38,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (i == list.CaptureCommandIndex) CopyCapture(list.Capture);
             ref readonly var command = ref commands[i];
             SetClip(command.Clip, height);
-            shaders.Use(command.Material, command.Kind == DrawCommandKind.Mesh ? CentreOf(list, command, holeSpace) : holeSpace);
+            if (command.Texture is { format: TextureFormat.Yuv420 } frame) shaders.UsePlanes(frame.width, frame.height);
+            else shaders.Use(command.Material, command.Kind == DrawCommandKind.Mesh ? CentreOf(list, command, holeSpace) : holeSpace);
             if (command.Kind == DrawCommandKind.Mesh) DrawMesh(list, command, height);
             else DrawText(list.Texts[command.TextIndex], height);
         }
@@ -48,6 +50,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>What the texture cache holds and has uploaded, for checks and benchmarks.</summary>
     public TextureUploadStats TextureUploads => new(textures.Count, textures.Created, textures.Updated);
+
+    /// <summary>Video frames arrive as Y, Cb, Cr planes, which the planes shader turns into colour.</summary>
+    public TextureFormat VideoFrameFormat => TextureFormat.Yuv420;
 
     public void ReleaseUnusedAssets(UnusedAssetReport report)
     {

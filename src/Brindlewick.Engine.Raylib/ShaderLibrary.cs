@@ -9,7 +9,8 @@ namespace Brindlewick.Engine.Raylib;
 /// <summary>
 /// The GLSL 3.3 shaders behind the engine's material names. Hole positions arrive in the overlay's local units
 /// (canvas units from the overlay's centre) and are turned into window pixels here; gl_FragCoord of the default
-/// framebuffer has the same bottom-left origin as the engine's screen space.
+/// framebuffer has the same bottom-left origin as the engine's screen space. Video frames of Y, Cb, Cr planes are
+/// turned into colour by their own shader, whatever material they carry.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
@@ -67,22 +68,51 @@ internal sealed class ShaderLibrary : IDisposable
         }
         """;
 
+    // The planes of Yuv420Layout in one single-channel texture. Each plane is sampled with the GPU's bilinear filter,
+    // kept half a texel inside its own rectangle so nothing bleeds in from its neighbour; the chroma samples then sit
+    // between luma pixels as JPEG sites them, like libjpeg's smooth upsampling. The conversion is JPEG's full-range
+    // BT.601.
+    private const string PlanesFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 _LumaSize;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 chromaSize = ceil(_LumaSize * 0.5);
+            vec2 textureSize = vec2(2.0 * chromaSize.x, 3.0 * chromaSize.y);
+            vec2 lumaAt = clamp(fragTexCoord * _LumaSize, vec2(0.5), _LumaSize - 0.5);
+            vec2 chromaAt = clamp(fragTexCoord * _LumaSize * 0.5, vec2(0.5), chromaSize - 0.5) + vec2(0.0, 2.0 * chromaSize.y);
+            float y = texture(texture0, lumaAt / textureSize).r;
+            float cb = texture(texture0, chromaAt / textureSize).r - 128.0 / 255.0;
+            float cr = texture(texture0, (chromaAt + vec2(chromaSize.x, 0.0)) / textureSize).r - 128.0 / 255.0;
+            vec3 rgb = vec3(y + 1.402 * cr, y - 0.344136 * cb - 0.714136 * cr, y + 1.772 * cb);
+            finalColor = vec4(clamp(rgb, 0.0, 1.0), 1.0) * fragColor;
+        }
+        """;
+
     private readonly Shader blendTint = LoadShaderFromMemory(VertexShader, BlendTintFragment);
     private readonly Shader holeMask = LoadShaderFromMemory(VertexShader, HoleMaskFragment);
+    private readonly Shader planes = LoadShaderFromMemory(VertexShader, PlanesFragment);
     private Material? current;
+    private bool planesInUse;
 
     /// <summary>Switches to the material's shader with its values; null returns to raylib's default shader.</summary>
     public void Use(Material? material, in HoleSpace space)
     {
         if (material is null)
         {
-            if (current is not null) EndShaderMode();
+            if (current is not null || planesInUse) EndShaderMode();
             current = null;
+            planesInUse = false;
             return;
         }
         // Uniform values may differ between two materials of one shader: flush what was drawn with the old ones.
         Rlgl.DrawRenderBatchActive();
         current = material;
+        planesInUse = false;
         switch (material.shaderName)
         {
             case BuiltInShaders.BlendTint:
@@ -107,10 +137,21 @@ internal sealed class ShaderLibrary : IDisposable
         }
     }
 
+    /// <summary>Switches to the shader that turns a video frame's planes of a picture this size into colour.</summary>
+    public void UsePlanes(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        current = null;
+        planesInUse = true;
+        BeginShaderMode(planes);
+        SetShaderValue(planes, GetShaderLocation(planes, "_LumaSize"), new Vector2(width, height), ShaderUniformDataType.Vec2);
+    }
+
     public void Dispose()
     {
         UnloadShader(blendTint);
         UnloadShader(holeMask);
+        UnloadShader(planes);
     }
 
     private static void SetFloat(Shader shader, string name, float value) =>

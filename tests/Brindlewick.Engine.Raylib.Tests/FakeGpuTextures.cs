@@ -11,8 +11,12 @@ internal sealed class FakeGpuTextures : IGpuTextures
 
     public List<uint> Updates { get; } = [];
 
+    /// <summary>The pixels of every creation, as the GPU got them.</summary>
+    public List<byte[]> Uploaded { get; } = [];
+
     public uint Create(Texture2D texture)
     {
+        Uploaded.Add(texture.Pixels.ToArray());
         Live.Add(++lastId);
         return lastId;
     }

@@ -30,6 +30,27 @@ public sealed class GpuTextureCacheTests
     }
 
     [Fact]
+    public void A_picture_from_a_file_lets_go_of_its_pixels_once_uploaded_and_reads_them_again_when_uploaded_anew()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("brindlewick-gpu-").FullName, "picture.png");
+        File.WriteAllBytes(file, TinyPng());
+        var picture = Texture2D.Load(file)!;
+        var made = new Texture2D(2, 2);
+        var expected = picture.Pixels.ToArray();
+
+        cache.Get(picture);
+        cache.Get(made);
+        Assert.False(picture.hasCpuCopy);
+        Assert.True(made.hasCpuCopy);
+
+        cache.Release(_ => false);
+        cache.Get(picture);
+        Assert.Equal(expected, gpu.Uploaded[^1]);
+        Assert.False(picture.hasCpuCopy);
+        File.Delete(file);
+    }
+
+    [Fact]
     public void The_unused_asset_report_frees_what_nothing_uses_and_a_texture_drawn_again_is_uploaded_anew()
     {
         var kept = new Texture2D(2, 2);
@@ -85,6 +106,16 @@ public sealed class GpuTextureCacheTests
         cache.Dispose();
 
         Assert.Empty(gpu.Live);
+    }
+
+    /// <summary>A 2 × 2 PNG of four colours.</summary>
+    private static byte[] TinyPng()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(2, 2);
+        SkiaSharp.SKColor[] colours = [SkiaSharp.SKColors.Red, SkiaSharp.SKColors.Lime, SkiaSharp.SKColors.Blue, SkiaSharp.SKColors.White];
+        for (var i = 0; i < 4; i++) bitmap.SetPixel(i % 2, i / 2, colours[i]);
+        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

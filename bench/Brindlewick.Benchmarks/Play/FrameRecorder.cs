@@ -32,7 +32,8 @@ public sealed class FrameRecorder(double warmUpSeconds, double measuredSeconds)
 
     public void FramePresented(TimeSpan cost, TimeSpan submitted)
     {
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        // The whole process: the decoding, audio and download threads allocate too.
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
         if (IsDone) return;
         if (measuringSince == 0)
         {

@@ -12,6 +12,9 @@ namespace Brindlewick.Benchmarks.Play;
 /// opened in turn with <c>CreateLevel</c> between two frames, and the time taken to the end of the swap of the first
 /// frame that shows its video (the player has a decoded frame of the new file: the scene picture is drawn opaque).
 /// Every level twice: the first pass is the first opening of each file in the process, the second one the next.
+/// Each run alternates with a run of the texture floor, whose median frame the switches are also given as a ratio
+/// to. Goals: at most 100 ms to the first video frame (median of all switches), shown on the first frame after the
+/// switch (median frames presented 1).
 /// </summary>
 public static class LevelSwitchCommand
 {
@@ -20,18 +23,32 @@ public static class LevelSwitchCommand
     /// <summary>Between two switches, so the previous level's decoding thread has wound down.</summary>
     private const double PauseSeconds = 0.5;
     private const double GiveUpSeconds = 60;
+    private const int FloorSeconds = 5;
+    private const double GoalMilliseconds = 100;
 
     public static int Run(int runs)
     {
         foreach (var line in MachineDescription.Lines()) Console.WriteLine(line);
         var results = new List<LevelSwitchResult>();
+        var floorFrames = new List<double>();
         for (var run = 0; run < runs; run++)
         {
+            var floor = ChildProcess.Run<PlayRunResult>([PlayCostCommand.FloorChild, FloorSeconds.ToString()]).Result;
+            floorFrames.Add(FrameStatistics.Of(floor.FrameMilliseconds).Median);
             results.Add(ChildProcess.Run<LevelSwitchResult>([ChildCommand]).Result);
-            Console.WriteLine($"run {run + 1}: {Summary([results[^1]])}");
+            var median = FrameStatistics.Of(results[^1].ToFirstFrame).Median;
+            Console.WriteLine($"run {run + 1}: floor frame median {floorFrames[^1]:F1} ms; {Summary([results[^1]])}; " +
+                              $"to first frame ÷ floor frame {median / floorFrames[^1]:F1}×; load {LoadAverage.Now()}");
         }
         Console.WriteLine($"{runs} runs: {Summary(results)}");
-        return 0;
+        var toFirstFrame = FrameStatistics.Of(results.SelectMany(r => r.ToFirstFrame));
+        var floorFrame = FrameStatistics.Of(floorFrames).Median;
+        Console.WriteLine($"all switches: to first frame median {toFirstFrame.Median:F0} ms, worst {results.SelectMany(r => r.ToFirstFrame).Max():F0} ms; " +
+                          $"÷ floor frame (median of the runs' medians, {floorFrame:F1} ms) {toFirstFrame.Median / floorFrame:F1}×");
+        var goals = new Goals();
+        goals.AtMost("level switch to first video frame, median", toFirstFrame.Median, GoalMilliseconds, " ms");
+        goals.AtMost("frames presented until the video shows, median", FrameStatistics.Of(results.SelectMany(r => r.Frames.Select(f => (double)f))).Median, 1);
+        return goals.ExitCode();
     }
 
     public static int RunChild()

@@ -11,8 +11,9 @@ namespace Brindlewick.Benchmarks.Play;
 /// "play-cost": the real game played by the autoplayer (splash, its interstitial, the daily reward, the tutorial, the
 /// first level's steps: circles, the flying pictures, the trace, the question popups) in a 1920 × 1080 window with
 /// vsync off, against the texture floor, each run in a fresh process, alternately. Per frame: the whole frame to the
-/// end of the swap, the game's side before the swap, and the main thread's allocation; garbage collections over the
-/// measured stretch. Run under Xvfb with a screen larger than the window, so the window is not shrunk to fit:
+/// end of the swap, the game's side before the swap, and the whole process's allocation; garbage collections over the
+/// measured stretch. Goals: play ÷ floor at most 1.3× (median and p99 of all frames), the game side's p99 in play at
+/// most 2 ms, and idle frames allocating nothing (median and mean under 1 B). Run under Xvfb with a screen larger than the window, so the window is not shrunk to fit:
 /// <c>xvfb-run -s "-screen 0 2560x1440x24" dotnet run -c Release --project bench/Brindlewick.Benchmarks -- play-cost</c>.
 /// </summary>
 public static class PlayCostCommand
@@ -31,6 +32,9 @@ public static class PlayCostCommand
     /// <summary>Room for the step-finish copies of the measured play, kept in arrays made up front.</summary>
     private const int MostCrops = 256;
 
+    private const double GoalPlayOverFloor = 1.3;
+    private const double GoalGameSideP99Milliseconds = 2;
+
     public static int Run(int seconds, int runs)
     {
         foreach (var line in MachineDescription.Lines()) Console.WriteLine(line);
@@ -42,7 +46,7 @@ public static class PlayCostCommand
             game.Add(ChildProcess.Run<GameRunResult>([GameChild, seconds.ToString()]).Result);
             Console.WriteLine($"run {run + 1}: {Line("floor", floor[^1])}");
             Console.WriteLine($"run {run + 1}: {Line("play", game[^1].Play)}");
-            Console.WriteLine($"run {run + 1}: play ÷ floor: median {Ratio(game[^1].Play, floor[^1], s => s.Median):F2}×, p99 {Ratio(game[^1].Play, floor[^1], s => s.P99):F2}×");
+            Console.WriteLine($"run {run + 1}: play ÷ floor: median {Ratio(game[^1].Play, floor[^1], s => s.Median):F2}×, p99 {Ratio(game[^1].Play, floor[^1], s => s.P99):F2}×; load {LoadAverage.Now()}");
             Console.WriteLine($"run {run + 1}: {Line("idle", game[^1].Idle)} ({game[^1].IdleScreen})");
             Console.WriteLine($"run {run + 1}: heaviest frames before the swap: {Heaviest(game[^1].Play)}");
             Console.WriteLine($"run {run + 1}: slowest play frame ÷ floor p99: {game[^1].Play.FrameMilliseconds.Max() / FrameStatistics.Of(floor[^1].FrameMilliseconds).P99:F2}×");
@@ -53,8 +57,15 @@ public static class PlayCostCommand
         Console.WriteLine($"all {runs} runs: {Line("floor", allFloor)}");
         Console.WriteLine($"all {runs} runs: {Line("play", allPlay)}");
         Console.WriteLine($"all {runs} runs: play ÷ floor: median {Ratio(allPlay, allFloor, s => s.Median):F2}×, p99 {Ratio(allPlay, allFloor, s => s.P99):F2}×");
-        Console.WriteLine($"all {runs} runs: {Line("idle", Merged([.. game.Select(g => g.Idle)]))}");
-        return 0;
+        var allIdle = Merged([.. game.Select(g => g.Idle)]);
+        Console.WriteLine($"all {runs} runs: {Line("idle", allIdle)}");
+        var goals = new Goals();
+        goals.AtMost("play ÷ floor, frame median", Ratio(allPlay, allFloor, s => s.Median), GoalPlayOverFloor, "×");
+        goals.AtMost("play ÷ floor, frame p99", Ratio(allPlay, allFloor, s => s.P99), GoalPlayOverFloor, "×");
+        goals.AtMost("play, before the swap p99", FrameStatistics.Of(allPlay.GameSideMilliseconds).P99, GoalGameSideP99Milliseconds, " ms");
+        goals.AtMost("idle, allocated a frame (whole process), median", Median(allIdle.AllocatedBytes), 0, " B");
+        goals.AtMost("idle, allocated a frame (whole process), mean", allIdle.AllocatedBytes.DefaultIfEmpty().Average(), 1, " B");
+        return goals.ExitCode();
     }
 
     /// <summary>

@@ -11,13 +11,14 @@ namespace Brindlewick.Benchmarks.Play;
 /// "startup": process start to the splash's first presented frame and to the game scene's first interactive frame
 /// (<see cref="InteractiveScreen"/>), every wait of the splash answered at once (its minimum time still holds), against
 /// the texture floor's process start to its first frame. Fresh processes and data folders, alternately. Run under the
-/// same Xvfb screen as play-cost.
+/// same Xvfb screen as play-cost. Goal: the splash's first frame at most 1.5× the floor's, medians.
 /// </summary>
 public static class StartupCommand
 {
     public const string GameChild = "startup-game";
     public const string FloorChild = "startup-floor";
     private const double GiveUpSeconds = 20;
+    private const double GoalSplashOverFloor = 1.5;
 
     public static int Run(int runs)
     {
@@ -33,11 +34,12 @@ public static class StartupCommand
             splash.Add(Milliseconds(game.StartedAt, game.Result.FirstFrame));
             interactive.Add(Milliseconds(game.StartedAt, game.Result.FirstInteractiveFrame));
             Console.WriteLine($"run {run + 1}: floor {floor[^1]:F0} ms, splash {splash[^1]:F0} ms ({splash[^1] / floor[^1]:F2}× the floor), " +
-                              $"game scene interactive {interactive[^1]:F0} ms ({game.Result.FirstScreen})");
+                              $"game scene interactive {interactive[^1]:F0} ms ({game.Result.FirstScreen}); load {LoadAverage.Now()}");
         }
         Console.WriteLine($"{runs} runs: floor {Summary(floor)}; splash {Summary(splash)}; game scene interactive {Summary(interactive)}");
-        Console.WriteLine($"splash ÷ floor, medians: {FrameStatistics.Of(splash).Median / FrameStatistics.Of(floor).Median:F2}×");
-        return 0;
+        var goals = new Goals();
+        goals.AtMost("splash first frame ÷ floor first frame, medians", FrameStatistics.Of(splash).Median / FrameStatistics.Of(floor).Median, GoalSplashOverFloor, "×");
+        return goals.ExitCode();
     }
 
     /// <summary>Child side: the game from its splash until the game scene can be used.</summary>

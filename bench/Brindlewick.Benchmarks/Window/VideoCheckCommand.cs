@@ -1,4 +1,6 @@
 using Brindlewick.Engine.Media;
+using Brindlewick.Engine.Media.Mp4;
+using Brindlewick.Engine.Media.Video;
 using Brindlewick.Engine.Raylib;
 using Brindlewick.Engine.Scene;
 using SkiaSharp;
@@ -8,7 +10,9 @@ namespace Brindlewick.Benchmarks.Window;
 /// <summary>
 /// "video-check": runs the demo scene in a window at a fixed step, captures the screen at two frames two seconds apart,
 /// and fails unless the video area differs between them, the video's texture is the same object at both, and the GPU
-/// only updated textures in place in between (no texture created). Writes both captures as PNGs for a look.
+/// only updated textures in place in between (no texture created). The video arrives as Y, Cb, Cr planes turned into
+/// colour by the renderer's shader; the video area of each capture must match the same frame decoded to RGBA on the
+/// CPU, within a small tolerance. Writes both captures as PNGs for a look.
 /// </summary>
 public static class VideoCheckCommand
 {
@@ -24,6 +28,9 @@ public static class VideoCheckCommand
     /// video-only part of the screen.
     /// </summary>
     private const double LeastChangedShare = 0.001;
+
+    /// <summary>Shader against CPU decode: rounding of two conversions and two chroma filters, on average well under one level.</summary>
+    private const double MostMeanDifference = 1.5;
 
     public static int Run(string outputFolder)
     {
@@ -49,6 +56,13 @@ public static class VideoCheckCommand
         if (!ReferenceEquals(first.VideoTexture, second.VideoTexture)) return Fail("the video player made a new texture");
         if (second.Uploads.Created != first.Uploads.Created) return Fail("GPU textures were created while the video played");
         if (second.Uploads.Updated <= first.Uploads.Updated) return Fail("the video's GPU texture was not updated");
+        if (first.VideoTexture?.format != TextureFormat.Yuv420) return Fail($"the video decoded to {first.VideoTexture?.format}, not planes (is libturbojpeg0 installed?)");
+        foreach (var shot in shots)
+        {
+            var mean = MeanDifference(shot.Picture, DecodeToRgba(shot.VideoFrame), (int)(shot.Picture.width * DemoScene.VideoOnlyWidthShare));
+            Console.WriteLine($"capture of frame {shot.Frame} against video frame {shot.VideoFrame} decoded to RGBA: mean difference {mean:F2} levels");
+            if (mean > MostMeanDifference) return Fail($"the shader's colours differ from the RGBA decode by {mean:F2} levels on average");
+        }
         Console.WriteLine($"video check passed; captures in {outputFolder}");
         return 0;
     }
@@ -65,6 +79,35 @@ public static class VideoCheckCommand
             if (Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2))) > ChangedPixelDifference) changed++;
         }
         return (double)changed / (a.height * columns);
+    }
+
+    /// <summary>The video frame as the CPU path decodes it.</summary>
+    private static Texture2D DecodeToRgba(long frame)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Resources", BuiltInLevel.VideoResource + ".mp4");
+        Mp4VideoTrack track;
+        using (var stream = File.OpenRead(path))
+            track = Mp4Reader.Read(stream).VideoTrack;
+        using var decoder = new MotionJpegDecoder(path, track, 0);
+        var texture = new Texture2D(decoder.Width, decoder.Height);
+        if (decoder.Present(frame, texture) != frame) throw new InvalidOperationException($"frame {frame} of {path} does not decode");
+        return texture;
+    }
+
+    /// <summary>Mean channel difference over the leftmost <paramref name="columns"/>, where the video is drawn alone at its own size.</summary>
+    private static double MeanDifference(Texture2D capture, Texture2D decoded, int columns)
+    {
+        if ((capture.width, capture.height) != (decoded.width, decoded.height))
+            throw new InvalidOperationException($"the capture is {capture.width}×{capture.height}, the video {decoded.width}×{decoded.height}");
+        var sum = 0L;
+        for (var y = 0; y < capture.height; y++)
+        for (var x = 0; x < columns; x++)
+        {
+            var (r1, g1, b1, _) = capture.GetPixel(x, y);
+            var (r2, g2, b2, _) = decoded.GetPixel(x, y);
+            sum += Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2);
+        }
+        return sum / (3.0 * capture.height * columns);
     }
 
     private static unsafe void Save(Texture2D picture, string path)

@@ -1,6 +1,7 @@
 using Brindlewick.Benchmarks.Downloads;
 using Brindlewick.Benchmarks.LevelScreen;
 using Brindlewick.Benchmarks.Play;
+using Brindlewick.Benchmarks.Video;
 
 namespace Brindlewick.Benchmarks.Window;
 
@@ -17,6 +18,7 @@ public static class WindowCommands
         "audio-check" => AudioCheckCommand.Run(),
         "play-cost" => PlayCostCommand.Run(Option(args, "--seconds", 60), Option(args, "--runs", 3)),
         "draw-fill" => DrawFillCommand.Run(),
+        "video-decode" => VideoDecodeCommand.Run(Option(args, "--runs", 5), TextOption(args, "--clip")),
         "startup" => StartupCommand.Run(Option(args, "--runs", 5)),
         "level-switch" => LevelSwitchCommand.Run(Option(args, "--runs", 3)),
         "download-fill" => DownloadFillCommand.Run(Option(args, "--pairs", 9)),
@@ -34,9 +36,11 @@ public static class WindowCommands
         _ => null,
     };
 
-    private static int Option(string[] args, string name, int fallback)
+    private static int Option(string[] args, string name, int fallback) => TextOption(args, name) is { } text ? int.Parse(text) : fallback;
+
+    private static string? TextOption(string[] args, string name)
     {
         var at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1]) : fallback;
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 }

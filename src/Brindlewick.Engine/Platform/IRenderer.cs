@@ -1,3 +1,4 @@
+using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Storage;
 
@@ -18,4 +19,7 @@ public interface IRenderer
     /// texture that is drawn again later is simply uploaded again.
     /// </summary>
     void ReleaseUnusedAssets(UnusedAssetReport report);
+
+    /// <summary>What video frames should decode to for this renderer; RGBA unless it can draw Y, Cb, Cr planes.</summary>
+    TextureFormat VideoFrameFormat => TextureFormat.Rgba32;
 }

@@ -11,21 +11,25 @@ namespace Brindlewick.Engine.Media.Video;
 /// the next number. The main thread says which frame is due and swaps the newest decoded one that is not later into
 /// the texture; frames the workers did not reach in time are skipped. With no workers the due frame is decoded on the
 /// calling thread when it is presented, so a test stepping frames sees exactly the frame due. Sample bytes are read
-/// from the file as they are needed, never the whole file.
+/// from the file as they are needed, never the whole file. Frames decode to RGBA, or, when asked and the frames are
+/// 4:2:0 and TurboJPEG is installed, to their Y, Cb, Cr planes for the GPU to turn into colour.
 /// </summary>
 public sealed class MotionJpegDecoder : IDisposable
 {
     // 4K is the largest video the game plays; a larger declared frame would make the ring of buffers huge.
     private const int MaxFrameSide = 4096;
 
+    private static readonly float[] DctScales = [1 / 8f, 1 / 4f, 1 / 2f];
+
     private readonly object gate = new();
     private readonly string path;
     private readonly Mp4VideoTrack track;
     private readonly SafeFileHandle file;
     private readonly SKImageInfo frameInfo;
+    private readonly SKSizeI fullSize;
     private readonly FrameSlot[] slots;
     private readonly Thread[] workers;
-    private readonly JpegFrameDecoder? inlineDecoder;
+    private readonly (SampleReader Reader, IFrameDecoder Decoder)? inline;
     private readonly HashSet<int> reportedFailures = [];
     private long due;
     private long nextToDecode;
@@ -33,37 +37,43 @@ public sealed class MotionJpegDecoder : IDisposable
     private bool disposed;
 
     /// <param name="targetSize">How large the picture is drawn, in pixels; null decodes at the video's own size.</param>
-    public MotionJpegDecoder(string path, Mp4VideoTrack track, int workerThreads, SKSizeI? targetSize = null)
+    /// <param name="wantedFormat">The texture format the renderer prefers; RGBA is what every renderer can draw.</param>
+    public MotionJpegDecoder(string path, Mp4VideoTrack track, int workerThreads, SKSizeI? targetSize = null,
+        TextureFormat wantedFormat = TextureFormat.Rgba32)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(workerThreads);
         this.path = path;
         this.track = track;
         file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         var largestSample = track.Samples.Max(s => s.Size);
-        var probe = new JpegFrameDecoder(file, largestSample);
-        SKSizeI size;
+        var probe = new SampleReader(file, largestSample);
         try
         {
-            // Frame 0 says how large frames really are; the track header is only the fallback.
-            size = probe.DecodeSize(track.Samples[0], targetSize) ?? new SKSizeI(track.Width, track.Height);
+            // Frame 0 says how large frames really are and how they are subsampled; the track header is only the fallback.
+            (fullSize, var size, Format) = Probe(probe.Read(track.Samples[0]), targetSize, wantedFormat)
+                ?? (new SKSizeI(track.Width, track.Height), new SKSizeI(track.Width, track.Height), TextureFormat.Rgba32);
             if (size.Width is <= 0 or > MaxFrameSide || size.Height is <= 0 or > MaxFrameSide)
                 throw new Mp4FormatException($"video frames of {size.Width}×{size.Height} are not a size we play");
+            frameInfo = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            if (workerThreads == 0) inline = (probe, CreateFrameDecoder());
         }
         catch
         {
             file.Dispose();
             throw;
         }
-        frameInfo = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        slots = Enumerable.Range(0, workerThreads == 0 ? 1 : workerThreads + 2).Select(_ => new FrameSlot(frameInfo.BytesSize)).ToArray();
-        if (workerThreads == 0) inlineDecoder = probe;
-        workers = Enumerable.Range(0, workerThreads).Select(_ => new Thread(() => DecodeLoop(new JpegFrameDecoder(file, largestSample)))
+        var frameBytes = Texture2D.ByteCount(Width, Height, Format);
+        slots = Enumerable.Range(0, workerThreads == 0 ? 1 : workerThreads + 2).Select(_ => new FrameSlot(frameBytes)).ToArray();
+        workers = Enumerable.Range(0, workerThreads).Select(_ => new Thread(() => DecodeLoop(new SampleReader(file, largestSample)))
         {
             IsBackground = true,
             Name = "video decode",
         }).ToArray();
         foreach (var worker in workers) worker.Start();
     }
+
+    /// <summary>What the frames decode to, which the texture must hold.</summary>
+    public TextureFormat Format { get; }
 
     /// <summary>The size frames are decoded at, which the texture must have.</summary>
     public int Width => frameInfo.Width;
@@ -76,7 +86,7 @@ public sealed class MotionJpegDecoder : IDisposable
     /// </summary>
     public long Present(long dueSequence, Texture2D texture)
     {
-        if (inlineDecoder is not null) return PresentInline(dueSequence, texture);
+        if (inline is not null) return PresentInline(dueSequence, texture);
         List<long>? failed = null;
         var presented = -1L;
         lock (gate)
@@ -112,13 +122,13 @@ public sealed class MotionJpegDecoder : IDisposable
     /// <summary>Blocks until the frame of <paramref name="sequence"/> is decoded (or failed); false on timeout. For tests and benchmarks.</summary>
     public bool WaitUntilDecoded(long sequence, TimeSpan timeout)
     {
-        if (inlineDecoder is not null) return true;
+        if (inline is not null) return true;
         var deadline = DateTime.UtcNow + timeout;
         lock (gate)
         {
             due = Math.Max(due, sequence);
             Monitor.PulseAll(gate);
-            while (shown < sequence && !slots.Any(s => s.Sequence == sequence && s.IsDone))
+            while (shown < sequence && !IsDecoded(sequence))
             {
                 var left = deadline - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left)) return false;
@@ -136,6 +146,7 @@ public sealed class MotionJpegDecoder : IDisposable
             Monitor.PulseAll(gate);
         }
         foreach (var worker in workers) worker.Join();
+        inline?.Decoder.Dispose();
         file.Dispose();
     }
 
@@ -144,7 +155,7 @@ public sealed class MotionJpegDecoder : IDisposable
         if (dueSequence < nextToDecode) return -1;
         nextToDecode = dueSequence + 1;
         var slot = slots[0];
-        if (!Decode(inlineDecoder!, dueSequence, slot.Pixels))
+        if (!Decode(inline!.Value.Reader, inline.Value.Decoder, dueSequence, slot.Pixels))
         {
             ReportFailure(dueSequence);
             return -1;
@@ -153,8 +164,9 @@ public sealed class MotionJpegDecoder : IDisposable
         return shown = dueSequence;
     }
 
-    private void DecodeLoop(JpegFrameDecoder decoder)
+    private void DecodeLoop(SampleReader reader)
     {
+        using var decoder = CreateFrameDecoder();
         while (true)
         {
             FrameSlot slot;
@@ -168,13 +180,20 @@ public sealed class MotionJpegDecoder : IDisposable
                 }
                 slot = claimed;
             }
-            var decoded = Decode(decoder, slot.Sequence, slot.Pixels);
+            var decoded = Decode(reader, decoder, slot.Sequence, slot.Pixels);
             lock (gate)
             {
                 slot.State = decoded ? FrameSlotState.Ready : FrameSlotState.Failed;
                 Monitor.PulseAll(gate);
             }
         }
+    }
+
+    private bool IsDecoded(long sequence)
+    {
+        foreach (var slot in slots)
+            if (slot.Sequence == sequence && slot.IsDone) return true;
+        return false;
     }
 
     /// <summary>The next frame to decode goes into a free slot; frames already behind the due one are skipped.</summary>
@@ -189,17 +208,60 @@ public sealed class MotionJpegDecoder : IDisposable
         return slot;
     }
 
-    private bool Decode(JpegFrameDecoder decoder, long sequence, byte[] target)
+    private bool Decode(SampleReader reader, IFrameDecoder decoder, long sequence, byte[] target)
     {
         try
         {
-            return decoder.TryDecode(track.Samples[FrameIndex(sequence)], target, frameInfo);
+            var jpeg = reader.Read(track.Samples[FrameIndex(sequence)]);
+            return !jpeg.IsEmpty && decoder.TryDecode(jpeg, target);
         }
         catch (Exception)
         {
             // Whatever one frame's bytes do to the codec, the video goes on without that frame; on a worker thread
             // an escaping exception would end the game.
             return false;
+        }
+    }
+
+    private IFrameDecoder CreateFrameDecoder() => Format == TextureFormat.Yuv420
+        ? new PlaneFrameDecoder(new Yuv420Layout(Width, Height), fullSize.Width, fullSize.Height)
+        : new RgbaFrameDecoder(frameInfo);
+
+    /// <summary>
+    /// The frame's own size, the size it decodes at (the smallest DCT scale, 1/8, 1/4 or 1/2, that still covers the
+    /// target, else whole) and the format it decodes to. Null when the frame cannot be read.
+    /// </summary>
+    private static (SKSizeI Full, SKSizeI Decoded, TextureFormat Format)? Probe(ReadOnlySpan<byte> jpeg, SKSizeI? target, TextureFormat wanted)
+    {
+        if (jpeg.IsEmpty) return null;
+        using var data = SKData.CreateCopy(jpeg);
+        using var codec = SKCodec.Create(data);
+        if (codec is null) return null;
+        var decoded = codec.Info.Size;
+        if (target is { } goal)
+        {
+            foreach (var scale in DctScales)
+            {
+                var size = codec.GetScaledDimensions(scale);
+                if (size.Width < goal.Width || size.Height < goal.Height) continue;
+                decoded = size;
+                break;
+            }
+        }
+        return (codec.Info.Size, decoded, wanted == TextureFormat.Yuv420 && IsPlanar420(jpeg) ? TextureFormat.Yuv420 : TextureFormat.Rgba32);
+    }
+
+    private static bool IsPlanar420(ReadOnlySpan<byte> jpeg)
+    {
+        if (!TurboJpeg.IsAvailable) return false;
+        var handle = TurboJpeg.CreateDecompressor();
+        try
+        {
+            return TurboJpeg.ReadHeader(handle, jpeg)?.Subsampling == TurboJpeg.Subsampling420;
+        }
+        finally
+        {
+            TurboJpeg.Destroy(handle);
         }
     }
 

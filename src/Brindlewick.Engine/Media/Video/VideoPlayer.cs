@@ -26,6 +26,10 @@ public sealed class VideoPlayer : Behaviour
     [NonSerialized] private bool wantsToPlay;
     [NonSerialized] private int playStartFrame;
     [NonSerialized] private long pass;
+    [NonSerialized] private bool waitedForFirstFrame;
+
+    // A looping video passes its loop point every few seconds: its callback is made once, so playing allocates nothing.
+    [NonSerialized] private Action? raiseLoopPoint;
 
     public event Action<VideoPlayer>? prepareCompleted;
 
@@ -114,7 +118,7 @@ public sealed class VideoPlayer : Behaviour
             using (var stream = File.OpenRead(path))
                 track = Mp4Reader.Read(stream).VideoTrack;
             SKSizeI? target = targetWidth > 0 && targetHeight > 0 ? new SKSizeI(targetWidth, targetHeight) : null;
-            decoder = new MotionJpegDecoder(path, track, service.DecodeThreads, target);
+            decoder = new MotionJpegDecoder(path, track, service.DecodeThreads, target, service.FrameFormat);
         }
         catch (Exception exception) when (exception is Mp4FormatException or IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -123,11 +127,12 @@ public sealed class VideoPlayer : Behaviour
             Raise(() => errorReceived?.Invoke(this, exception.Message), nameof(errorReceived));
             return;
         }
-        if (texture is null || texture.width != decoder.Width || texture.height != decoder.Height)
-            texture = new Texture2D(decoder.Width, decoder.Height) { name = Path.GetFileNameWithoutExtension(location) };
+        if (texture is null || texture.width != decoder.Width || texture.height != decoder.Height || texture.format != decoder.Format)
+            texture = new Texture2D(decoder.Width, decoder.Height, decoder.Format) { name = Path.GetFileNameWithoutExtension(location) };
         time = 0;
         pass = 0;
         frame = -1;
+        waitedForFirstFrame = false;
         service.Add(this);
         Raise(() => prepareCompleted?.Invoke(this), nameof(prepareCompleted));
     }
@@ -216,12 +221,19 @@ public sealed class VideoPlayer : Behaviour
                 isPlaying = false;
                 wantsToPlay = false;
             }
-            Raise(() => loopPointReached?.Invoke(this), nameof(loopPointReached));
+            Raise(raiseLoopPoint ??= () => loopPointReached?.Invoke(this), nameof(loopPointReached));
         }
     }
 
     private void ShowDueFrame()
     {
+        // Once per preparation, the first frame is worth a short wait: without it the scene stays blank for a frame
+        // or two while the worker decodes.
+        if (frame < 0 && !waitedForFirstFrame)
+        {
+            waitedForFirstFrame = true;
+            decoder!.WaitUntilDecoded(DueSequence(), service!.FirstFrameWait);
+        }
         var shown = decoder!.Present(DueSequence(), texture!);
         if (shown >= 0) frame = shown % frameCount;
     }

@@ -14,9 +14,22 @@ public sealed class VideoService : IFrameSystem, IDisposable
     /// </summary>
     public int DecodeThreads { get; set; } = 1;
 
+    /// <summary>
+    /// What frames decode to; the renderer's choice at first. RGBA can be read by every host; a backend with a shader
+    /// for <see cref="TextureFormat.Yuv420"/> takes planes, which skip the CPU's colour conversion and upsampling and
+    /// upload 1.5 bytes a pixel instead of 4.
+    /// </summary>
+    public TextureFormat FrameFormat { get; set; }
+
+    /// <summary>
+    /// How long the frame on which a video is first shown may wait for its first decoded frame, so a new level's
+    /// scene appears on that frame rather than one or two frames later.
+    /// </summary>
+    public TimeSpan FirstFrameWait { get; set; } = TimeSpan.FromMilliseconds(30);
+
     public static VideoService For(EngineHost host) => host.GetService(h =>
     {
-        var service = new VideoService();
+        var service = new VideoService { FrameFormat = h.Platform.Renderer.VideoFrameFormat };
         h.AddFrameSystem(FramePhase.Animation, service);
         return service;
     });

@@ -260,6 +260,18 @@ public sealed class VideoPlayerTests : IDisposable
     }
 
     [Fact]
+    public void With_decoding_threads_the_frame_a_video_is_prepared_on_shows_its_first_frame()
+    {
+        VideoService.For(temp.Host).DecodeThreads = 1;
+        VideoService.For(temp.Host).FirstFrameWait = TimeSpan.FromSeconds(10);
+        var player = Player(clip: new VideoClip(MediaFixture.PathOf("mjpeg.mp4")));
+
+        temp.Host.Step(Step);
+
+        Assert.Equal(0, player.frame);
+    }
+
+    [Fact]
     public void With_decoding_threads_waiting_for_the_frame_due_shows_exactly_it()
     {
         VideoService.For(temp.Host).DecodeThreads = 2;

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Brindlewick.Desktop;
+namespace Brindlewick.Engine.Raylib;
 
 /// <summary>
 /// glibc's allocator raises its threshold for serving large blocks from their own mappings each time such a block is
@@ -8,7 +8,7 @@ namespace Brindlewick.Desktop;
 /// freed holes are rarely handed back: resident memory kept climbing level after level. A fixed threshold keeps every
 /// block from 128 KiB up in its own mapping, returned to the system when freed.
 /// </summary>
-internal static class NativeHeap
+public static class NativeHeap
 {
     private const int MmapThresholdOption = -3;
     private const int LargeBlockBytes = 128 * 1024;
