@@ -16,18 +16,25 @@ public sealed partial class LevelView
 {
     private const float WrongClickAnimStart = 1f;
 
+    /// <summary>A hundredth of a pixel.</summary>
+    private const float EdgeSlack = 0.01f;
+
     /// <summary>
     /// Tests the tap against the current step's areas in item order, their rectangles where the zoom and pan put them
     /// on screen (edges included). The first unfound item hit is found; a tap that only hits items already found
     /// changes nothing, so no item counts twice; a tap that hits none is wrong.
     /// </summary>
+    /// <summary>A tap on an edge belongs to the area, whatever the rounding of the transforms that place it on screen.</summary>
+    private static Rect WithEdgeSlack(Rect area) =>
+        Rect.MinMax(area.xMin - EdgeSlack, area.yMin - EdgeSlack, area.xMax + EdgeSlack, area.yMax + EdgeSlack);
+
     public void OnVideoImageOnClick(PointerEventData data)
     {
         var hitFoundItem = false;
         foreach (var area in itemDetectAreas)
         {
             // Every comparison with NaN is false, so an area of NaN numbers is never hit.
-            if (!ScreenRectOf((Engine.UI.RectTransform)area.transform).Contains(data.position)) continue;
+            if (!WithEdgeSlack(ScreenRectOf((Engine.UI.RectTransform)area.transform)).Contains(data.position)) continue;
             if (finishedItemIds.Contains(area.id))
             {
                 hitFoundItem = true;

@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Media;
+using Brindlewick.Engine.Platform;
 using Brindlewick.Core;
 using Brindlewick.Services.Ads;
 using Brindlewick.Tests.Support;
@@ -80,8 +81,9 @@ public sealed class StepFinishTests : IClassFixture<GeneratedLevels>, IDisposabl
         var picture = Popup.stepImage.sprite!.texture;
         Assert.Equal((600, 427), (picture.width, picture.height));
         var (centreX, centreY) = ScreenPositionIn(picture, picture.width / 2, picture.height / 2);
-        Assert.Equal(answer.X, centreX, 1f);
-        Assert.Equal(answer.Y, centreY, 1f);
+        // Centred on the answer, pushed inside the screen when the answer is near an edge.
+        Assert.Equal(Math.Clamp(answer.X, picture.width / 2f, Screen.width - picture.width / 2f), centreX, 1f);
+        Assert.Equal(Math.Clamp(answer.Y, picture.height / 2f, Screen.height - picture.height / 2f), centreY, 1f);
     }
 
     [Fact]
