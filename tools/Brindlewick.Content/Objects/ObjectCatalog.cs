@@ -282,7 +282,7 @@ internal static class ObjectCatalog
         K("chestnut", "1f330", 3f, Spot.Stand, "forest", "",
             Q("nut", "Which nut fell from the tree?", "Brown and shiny.", "The chestnut {0} fell from the tree.")),
         K("firewood", "1fab5", 45f, Spot.Stand, "forest workshop", "",
-            Q("firewood", "What would you burn on a fire?", "Logs stacked for winter.", "The firewood {0} is for burning.")) with { Noun = "log" },
+            Q("firewood", "What would you burn on a fire?", "Logs stacked for winter.", "The firewood {0} is for burning.")),
         K("rock", "1faa8", 30f, Spot.Stand, "forest garden", "",
             Q("stone", "What is hard, heavy and grey?", "It has been here for ages.", "The rock {0} is hard and grey.")),
         K("bone", "1f9b4", 20f, Spot.Stand, "garden forest", "",

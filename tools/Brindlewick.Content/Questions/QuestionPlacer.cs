@@ -13,6 +13,15 @@ namespace Brindlewick.Content.Questions;
 internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> pool, ISet<string> usedTexts)
 {
     private const int Attempts = 24;
+
+    /// <summary>
+    /// Things the settings also paint as scenery (wicker baskets, logs, rocks, crates…): a question about one, or one
+    /// standing beside it, could be answered by the painted one too.
+    /// </summary>
+    private static readonly HashSet<string> PaintedAlike = new(StringComparer.Ordinal)
+    {
+        "basket", "log", "rock", "crate", "box", "barrel", "chair", "bench", "table", "ladder", "suitcase", "firewood",
+    };
     private const float MinHueApart = 90;
 
     private SceneState Scene => placer.Scene;
@@ -43,7 +52,7 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
         return null;
     }
 
-    private IEnumerable<ObjectKind> Candidates(QuestionForm form) => pool.Where(k => !k.Clutter &&
+    private IEnumerable<ObjectKind> Candidates(QuestionForm form) => pool.Where(k => !k.Clutter && !PaintedAlike.Contains(k.Noun) &&
         (form == QuestionForm.Riddle || !k.Plural) && form switch
     {
         QuestionForm.Riddle => k.Riddles.Count > 0,
@@ -170,7 +179,7 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
     /// <summary>The answer with a landmark right beside it, a decoy of the same kind far from the landmark.</summary>
     private AskedQuestion? Neighbour(ObjectKind kind)
     {
-        var landmarks = pool.Where(k => !k.Clutter && k.Noun != kind.Noun && Family(k).Count == 1 &&
+        var landmarks = pool.Where(k => !k.Clutter && !PaintedAlike.Contains(k.Noun) && k.Noun != kind.Noun && Family(k).Count == 1 &&
                                         !Scene.IsReserved(k) && k.Spot == Spot.Stand && k.Centimetres >= 10).ToList();
         if (landmarks.Count == 0) return null;
         for (var attempt = 0; attempt < Attempts; attempt++)
