@@ -285,20 +285,27 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
         return null;
     }
 
+    /// <summary>A landmark on the answer's surface, its ink 8 to 24 units from the answer's on one side.</summary>
     private Placement? Beside(ObjectKind kind, Placement answer)
     {
         var surface = answer.Surface;
         var length = Placer.InkLength(kind, surface);
+        float? baseline = surface.Spot == Spot.Stand ? answer.Bounds.Bottom : null;
         for (var attempt = 0; attempt < 8; attempt++)
         {
             var side = placer.Random.Chance(0.5) ? -1 : 1;
-            var probe = placer.OnSurface(kind, surface, length, placer.Random.Range(-6, 6), PlacementRole.Decor,
-                answer.Bounds.MidX, baseline: answer.Surface.Spot == Spot.Stand ? answer.Bounds.Bottom : null);
-            if (probe is null) continue;
-            var x = answer.Bounds.MidX + side * (answer.Bounds.Width / 2 + probe.Bounds.Width / 2 + placer.Random.Range(8, 24));
-            var landmark = placer.OnSurface(kind, surface, length, probe.Rotation, PlacementRole.Decor, x,
-                baseline: answer.Surface.Spot == Spot.Stand ? answer.Bounds.Bottom : null);
-            if (landmark is null || Placer.ItemAreaOf(answer).IntersectsWith(landmark.Bounds)) continue;
+            var gap = placer.Random.Range(8, 24);
+            var placed = placer.OnSurface(kind, surface, length, placer.Random.Range(-6, 6), PlacementRole.Decor,
+                answer.Bounds.MidX, baseline: baseline);
+            if (placed is null) continue;
+            // The ink's box is not centred on the picture (and a mirrored picture flips it): measure, then move.
+            var nearEdge = side > 0 ? placed.Bounds.Left : placed.Bounds.Right;
+            var target = side > 0 ? answer.Bounds.Right + gap : answer.Bounds.Left - gap;
+            var landmark = placed.ShiftedBy(target - nearEdge);
+            var area = surface.Area;
+            if (landmark.Bounds.Left < area.Left - 12 || landmark.Bounds.Right > area.Right + 12) continue;
+            if (!SceneSpace.Bounds.Contains(landmark.Bounds) || Placer.ItemAreaOf(answer).IntersectsWith(landmark.Bounds))
+                continue;
             if (placer.TryAdd(landmark)) return landmark;
         }
         return null;

@@ -24,6 +24,14 @@ internal sealed record Placement(
     /// <summary>Where it stands: objects further back (higher up) are drawn first.</summary>
     public float Baseline => Surface.Spot == Spot.Stand ? Bounds.Bottom : Bounds.MidY;
 
+    /// <summary>The same object moved sideways by <paramref name="dx"/> units.</summary>
+    public Placement ShiftedBy(float dx)
+    {
+        var bounds = Bounds;
+        bounds.Offset(dx, 0);
+        return this with { Center = new SKPoint(Center.X + dx, Center.Y), Bounds = bounds };
+    }
+
     public SKMatrix Transform(ObjectArt art)
     {
         var scale = Size / art.Side;
