@@ -59,7 +59,8 @@ public static class VideoCheckCommand
         if (first.VideoTexture?.format != TextureFormat.Yuv420) return Fail($"the video decoded to {first.VideoTexture?.format}, not planes (is libturbojpeg0 installed?)");
         foreach (var shot in shots)
         {
-            var mean = MeanDifference(shot.Picture, DecodeToRgba(shot.VideoFrame), (int)(shot.Picture.width * DemoScene.VideoOnlyWidthShare));
+            var decoded = Scaled(DecodeToRgba(shot.VideoFrame), shot.Picture.width, shot.Picture.height);
+            var mean = MeanDifference(shot.Picture, decoded, (int)(shot.Picture.width * DemoScene.VideoOnlyWidthShare));
             Console.WriteLine($"capture of frame {shot.Frame} against video frame {shot.VideoFrame} decoded to RGBA: mean difference {mean:F2} levels");
             if (mean > MostMeanDifference) return Fail($"the shader's colours differ from the RGBA decode by {mean:F2} levels on average");
         }
@@ -94,7 +95,25 @@ public static class VideoCheckCommand
         return texture;
     }
 
-    /// <summary>Mean channel difference over the leftmost <paramref name="columns"/>, where the video is drawn alone at its own size.</summary>
+    /// <summary>The frame at the window's size, as the GPU draws a full-HD video into a smaller window: linearly.</summary>
+    private static unsafe Texture2D Scaled(Texture2D frame, int width, int height)
+    {
+        if ((frame.width, frame.height) == (width, height)) return frame;
+        var sourceInfo = new SKImageInfo(frame.width, frame.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var scaled = new Texture2D(width, height);
+        fixed (byte* source = frame.Pixels)
+        fixed (byte* target = scaled.GetWritablePixels())
+        {
+            using var from = new SKPixmap(sourceInfo, (nint)source, sourceInfo.RowBytes);
+            using var to = new SKPixmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (nint)target, width * 4);
+            if (!from.ScalePixels(to, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None)))
+                throw new InvalidOperationException("the video frame could not be scaled to the window");
+        }
+        scaled.MarkChanged();
+        return scaled;
+    }
+
+    /// <summary>Mean channel difference over the leftmost <paramref name="columns"/>, where the video is drawn alone.</summary>
     private static double MeanDifference(Texture2D capture, Texture2D decoded, int columns)
     {
         if ((capture.width, capture.height) != (decoded.width, decoded.height))
