@@ -51,10 +51,10 @@ public sealed class ScenePlannerTests
         Assert.Equal(ScenePlanner.HiddenCount, plan.Hidden.Count);
         foreach (var item in items)
         {
-            var area = ScenePlanner.ItemAreaOf(item);
+            var area = Placer.ItemAreaOf(item);
             Assert.True(SceneSpace.ItemArea.Contains(area), $"{item.Kind.Name} at {area} is outside the item area");
             Assert.DoesNotContain(moving, r => r.IntersectsWith(area));
-            Assert.DoesNotContain(items, other => other != item && ScenePlanner.ItemAreaOf(other).IntersectsWith(area));
+            Assert.DoesNotContain(items, other => other != item && Placer.ItemAreaOf(other).IntersectsWith(area));
         }
         foreach (var hidden in plan.Hidden)
         {

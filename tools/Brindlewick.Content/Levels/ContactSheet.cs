@@ -48,9 +48,9 @@ internal static class ContactSheet
         canvas.DrawLine(0, SceneSpace.Height - SceneSpace.BottomBand, SceneSpace.Width,
             SceneSpace.Height - SceneSpace.BottomBand, stroke);
         stroke.Color = SKColors.Red;
-        foreach (var question in scene.Questions) canvas.DrawRect(ScenePlanner.ItemAreaOf(question.Answer), stroke);
+        foreach (var question in scene.Questions) canvas.DrawRect(Placer.ItemAreaOf(question.Answer), stroke);
         stroke.Color = SKColors.Lime;
-        foreach (var hidden in scene.Hidden) canvas.DrawRect(ScenePlanner.ItemAreaOf(hidden), stroke);
+        foreach (var hidden in scene.Hidden) canvas.DrawRect(Placer.ItemAreaOf(hidden), stroke);
         canvas.Restore();
     }
 }

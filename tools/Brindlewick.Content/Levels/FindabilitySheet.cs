@@ -59,7 +59,7 @@ internal static class FindabilitySheet
         var pixels = frame.Width / SceneSpace.Width;
         var source = new SKRect(crop.Left * pixels, crop.Top * pixels, crop.Right * pixels, crop.Bottom * pixels);
         canvas.DrawImage(frame, source, tile, ImageFiles.Smooth);
-        var area = ScenePlanner.ItemAreaOf(item);
+        var area = Placer.ItemAreaOf(item);
         var scale = tile.Width / CropWidth;
         var marked = new SKRect(tile.Left + (area.Left - crop.Left) * scale, tile.Top + (area.Top - crop.Top) * scale,
             tile.Left + (area.Right - crop.Left) * scale, tile.Top + (area.Bottom - crop.Top) * scale);

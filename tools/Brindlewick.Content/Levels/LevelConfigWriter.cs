@@ -32,7 +32,7 @@ internal static class LevelConfigWriter
                 xml.WriteAttributeString("qs", question.Text.Short);
                 xml.WriteAttributeString("ques", question.Text.Full);
                 xml.WriteAttributeString("ans", question.Text.Answer);
-                WriteArea(xml, ScenePlanner.ItemAreaOf(question.Answer));
+                WriteArea(xml, Placer.ItemAreaOf(question.Answer));
                 xml.WriteEndElement();
             }
             xml.WriteStartElement("step");
@@ -43,7 +43,7 @@ internal static class LevelConfigWriter
             foreach (var hidden in level.Scene.Hidden)
             {
                 xml.WriteStartElement("item");
-                WriteArea(xml, ScenePlanner.ItemAreaOf(hidden));
+                WriteArea(xml, Placer.ItemAreaOf(hidden));
                 xml.WriteAttributeString("imageName", Number(imageName++));
                 xml.WriteEndElement();
             }

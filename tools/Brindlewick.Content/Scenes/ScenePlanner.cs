@@ -2,7 +2,6 @@ using Brindlewick.Content.Art;
 using Brindlewick.Content.Objects;
 using Brindlewick.Content.Questions;
 using Brindlewick.Content.Util;
-using SkiaSharp;
 
 namespace Brindlewick.Content.Scenes;
 
@@ -26,9 +25,6 @@ internal sealed class ScenePlanner(ArtLibrary art)
         [QuestionForm.Colour, QuestionForm.State, QuestionForm.Size],
         [QuestionForm.Place, QuestionForm.Neighbour],
     ];
-
-    /// <summary>The clickable area of an item: its ink box with a little slack for the finger.</summary>
-    public static SKRect ItemAreaOf(Placement item) => Placer.ItemAreaOf(item);
 
     /// <param name="usedTexts">Question texts already used by the build; this scene's are added.</param>
     public ScenePlan Plan(Theme theme, SeededRandom random, int questionCount, ISet<string>? usedTexts = null)
