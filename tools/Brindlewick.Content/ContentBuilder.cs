@@ -1,16 +1,18 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Brindlewick.Content.Art;
 using Brindlewick.Content.Atlas;
 using Brindlewick.Content.Audio;
 using Brindlewick.Content.Bucket;
-using Brindlewick.Content.Art;
 using Brindlewick.Content.Levels;
-using Brindlewick.Content.Media;
 using Brindlewick.Content.Puzzles;
 using Brindlewick.Content.Reports;
-using Brindlewick.Content.Scenes;
 using Brindlewick.Content.Ui;
-using Brindlewick.Content.Util;
+using Brindlewick.Generation.Art;
+using Brindlewick.Generation.Levels;
+using Brindlewick.Generation.Media;
+using Brindlewick.Generation.Scenes;
+using Brindlewick.Generation.Util;
 using SkiaSharp;
 
 namespace Brindlewick.Content;
@@ -28,7 +30,7 @@ public static class ContentBuilder
     {
         // Everything that can fail on bad options or a missing download happens before the old content goes.
         var levels = LevelPlanner.Choose(options.Levels, options.Seed);
-        var art = ArtLibrary.Load(options.CacheDir ?? NpmTarball.DefaultCacheDir());
+        var art = PackageArt.Load(options.CacheDir ?? NpmTarball.DefaultCacheDir());
         var plans = LevelPlanner.Furnish(levels, options.Seed, art);
         var output = Path.GetFullPath(options.OutputDir);
         var resources = new ContentTree(Path.Combine(output, ContentLayout.ResourcesFolder));
@@ -112,10 +114,10 @@ public static class ContentBuilder
         }).ToList();
         foreach (var tree in trees)
         {
-            tree.Write(ContentLayout.Video(level.Id), clip);
-            tree.Write(ContentLayout.LevelConfig(level.Id), config);
+            tree.Write(LevelFiles.Video(level.Id), clip);
+            tree.Write(LevelFiles.LevelConfig(level.Id), config);
             for (var i = 0; i < pictures.Count; i++)
-                tree.Write(ContentLayout.HiddenPicture(level.Id, i + 1), pictures[i]);
+                tree.Write(LevelFiles.HiddenPicture(level.Id, i + 1), pictures[i]);
         }
         return (level, renderer.Frame(0));
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brindlewick.Content.Levels;
 using Brindlewick.Content.Puzzles;
 using Brindlewick.Content.Ui;
+using Brindlewick.Generation.Levels;
 
 namespace Brindlewick.Content.Validation;
 
@@ -37,11 +38,11 @@ public static class ContentValidator
 
     private static void CheckLevel(ValidationReport report, string tree, int id)
     {
-        var config = Path.Combine(tree, ContentLayout.LevelConfig(id));
+        var config = Path.Combine(tree, LevelFiles.LevelConfig(id));
         if (report.Exists(config, "missing level configuration"))
             foreach (var imageName in LevelConfigRules.Check(report, config))
-                CheckHiddenPicture(report, Path.Combine(tree, ContentLayout.HiddenPicture(id, imageName)));
-        MediaRules.Video(report, Path.Combine(tree, ContentLayout.Video(id)), 3, 8);
+                CheckHiddenPicture(report, Path.Combine(tree, LevelFiles.HiddenPicture(id, imageName)));
+        MediaRules.Video(report, Path.Combine(tree, LevelFiles.Video(id)), 3, 8);
     }
 
     private static void CheckHiddenPicture(ValidationReport report, string path)
