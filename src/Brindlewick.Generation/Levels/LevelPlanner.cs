@@ -35,6 +35,17 @@ internal static class LevelPlanner
     }
 
     /// <summary>
+    /// One level on its own, outside any build's play order (order 0): the given theme and 3 or 4 questions, furnished
+    /// from the seed alone.
+    /// </summary>
+    public static LevelPlan One(int id, int seed, int themeIndex, ArtLibrary art)
+    {
+        var theme = ThemeCatalog.All[themeIndex];
+        var choice = new LevelChoice(id, 0, theme.Title, theme, SeededRandom.For(seed, "question count").Chance(0.5) ? 3 : 4);
+        return Furnish(new ScenePlanner(art), choice, seed, 0, null);
+    }
+
+    /// <summary>
     /// Furnishes the levels, all at once on every core; then, in play order, a level that asks words an earlier level
     /// already asked is furnished again from a source of its own until none repeat. The outcome depends only on the
     /// seed, never on how the cores shared the work.

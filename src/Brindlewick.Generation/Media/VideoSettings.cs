@@ -11,6 +11,10 @@ internal sealed record VideoSettings(float Seconds, int Fps)
     public const int Height = 1080;
     public const long ByteBudget = 11_500_000;
 
+    /// <summary>The shipped levels' loop: 4 s at 15 fps.</summary>
+    public const float LoopSeconds = 4;
+    public const int LoopFps = 15;
+
     /// <summary>Qualities tried, best first; a busy scene steps down until it fits.</summary>
     public static readonly IReadOnlyList<int> Qualities = [86, 82, 78, 74, 70, 66, 62, 58, 54, 50];
 

@@ -3,14 +3,28 @@ using Brindlewick.Generation.Art;
 
 namespace Brindlewick.Content.Art;
 
-/// <summary>The pictures of the fetched Fluent Emoji package: the scenes' and the interface's, decoded once per cache folder.</summary>
-internal static class PackageArt
+/// <summary>
+/// The pictures of the fetched Fluent Emoji package that the content uses (the scenes' and the interface's), read and
+/// decoded once per cache folder.
+/// </summary>
+internal sealed class PackageArt
 {
-    private static readonly ConcurrentDictionary<string, Lazy<ArtLibrary>> Loaded = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<PackageArt>> Loaded = new(StringComparer.Ordinal);
 
-    public static ArtLibrary Load(string cacheDir) =>
-        Loaded.GetOrAdd(Path.GetFullPath(cacheDir), dir => new Lazy<ArtLibrary>(() => ArtLibrary.Decode(Encoded(dir)))).Value;
+    private PackageArt(IReadOnlyDictionary<string, byte[]> encoded)
+    {
+        Encoded = encoded;
+        Library = ArtLibrary.Decode(encoded);
+    }
 
-    public static IReadOnlyDictionary<string, byte[]> Encoded(string cacheDir) =>
-        FluentEmoji.Read(cacheDir, ArtLibrary.SceneCodes.Concat(ExtraArt.All).Distinct(StringComparer.Ordinal));
+    /// <summary>Code → WebP bytes, as they are in the package.</summary>
+    public IReadOnlyDictionary<string, byte[]> Encoded { get; }
+
+    public ArtLibrary Library { get; }
+
+    public static PackageArt In(string cacheDir) =>
+        Loaded.GetOrAdd(Path.GetFullPath(cacheDir), dir => new Lazy<PackageArt>(() => new PackageArt(
+            FluentEmoji.Read(dir, ArtLibrary.SceneCodes.Concat(ExtraArt.All).Distinct(StringComparer.Ordinal))))).Value;
+
+    public static ArtLibrary Load(string cacheDir) => In(cacheDir).Library;
 }
