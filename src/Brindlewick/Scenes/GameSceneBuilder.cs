@@ -1,4 +1,6 @@
+using System.Numerics;
 using Brindlewick.Core;
+using Brindlewick.Daily;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media.Audio;
 using Brindlewick.Engine.Scene;
@@ -11,7 +13,6 @@ using Brindlewick.Scenes.Ui;
 using Brindlewick.Services;
 using Brindlewick.UI;
 using Brindlewick.View;
-using System.Numerics;
 
 namespace Brindlewick.Scenes;
 
@@ -26,6 +27,7 @@ public static class GameSceneBuilder
         var dailyRewardSystem = DailyRewardBuilder.Build(canvas.transform);
         PuzzleBuilder.Build(canvas.transform);
         LevelSelectBuilder.Build(canvas.transform);
+        DailySceneBuilder.Build(canvas.transform);
         AddFullScreenMask(canvas);
         SettingsBuilder.Build(canvas.transform);
         HowToPlayBuilder.Build(canvas.transform);

@@ -1,0 +1,37 @@
+using Brindlewick.Generation;
+
+namespace Brindlewick.Daily;
+
+/// <summary>
+/// One scene being built on worker threads, one core short of the machine (at most 8), so the window keeps a core
+/// for its frames. The main thread reads <see cref="Progress"/> each frame and <see cref="Task"/> for the outcome.
+/// </summary>
+public sealed class DailyBuild
+{
+    public const int MostThreads = 8;
+
+    private readonly CancellationTokenSource cancel = new();
+    private float progress;
+
+    private DailyBuild(DailyScene scene, DailyCache cache, SceneGenerator generator, int threads)
+    {
+        Scene = scene;
+        Task = Task.Run(() => cache.Build(scene, folder =>
+            generator.Build(scene.Request, folder, threads, done => Volatile.Write(ref progress, done), cancel.Token)), cancel.Token);
+    }
+
+    public DailyScene Scene { get; }
+
+    /// <summary>From 0 to 1.</summary>
+    public float Progress => Volatile.Read(ref progress);
+
+    /// <summary>Completes when the scene's folder is in place; faults or is cancelled otherwise, leaving no folder.</summary>
+    public Task Task { get; }
+
+    public static int DefaultThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, MostThreads);
+
+    public static DailyBuild Start(DailyScene scene, DailyCache cache, SceneGenerator generator, int threads) =>
+        new(scene, cache, generator, threads);
+
+    public void Cancel() => cancel.Cancel();
+}
