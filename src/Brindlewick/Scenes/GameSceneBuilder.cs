@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brindlewick.Core;
 using Brindlewick.Daily;
 using Brindlewick.Engine.Mathematics;
@@ -13,6 +12,7 @@ using Brindlewick.Scenes.Ui;
 using Brindlewick.Services;
 using Brindlewick.UI;
 using Brindlewick.View;
+using System.Numerics;
 
 namespace Brindlewick.Scenes;
 

@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Brindlewick.Core;
 using Brindlewick.Daily;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
+using Brindlewick.Core;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Engine.Tweening;
 using Brindlewick.Engine.UI;
+using Brindlewick.Engine.Tweening;
 using Brindlewick.Features;
 using Brindlewick.Scenes.LevelScreen;
 using Brindlewick.Scenes.Ui;
