@@ -46,6 +46,9 @@ public sealed class DailyScenePanel : BasePanel, IOutsideLevel
     [NonSerialized] private DailyBuild? build;
     [NonSerialized] private DailyScene playing;
 
+    /// <summary>A scene is being built; the progress bar shows instead of the play button.</summary>
+    public bool IsBuilding => build is not null;
+
     private static DateOnly Today => DailyScene.Of(LocalTime.Now).Date;
 
     /// <summary>Plays the day's scene, building it first when the cache does not hold it.</summary>
