@@ -29,12 +29,13 @@ public sealed class SceneGenerator(ArtPack art)
 
     /// <summary>
     /// Writes the level's files under <paramref name="folder"/> (Data/, videos/, HiddenObjects/, as the bucket lays
-    /// them out). <paramref name="progress"/> hears a fraction from 0 to 1, from worker threads.
+    /// them out). The video's frames are drawn by the workers <paramref name="workers"/> allows, on its scheduler,
+    /// and its token cancels the build. <paramref name="progress"/> hears a fraction from 0 to 1, from worker threads.
     /// </summary>
     /// <exception cref="OperationCanceledException">The build was cancelled; the folder may hold some of the files.</exception>
-    public void Build(SceneRequest request, string folder, int threads, Action<float>? progress = null,
-        CancellationToken cancel = default)
+    public void Build(SceneRequest request, string folder, ParallelOptions workers, Action<float>? progress = null)
     {
+        var cancel = workers.CancellationToken;
         if ((uint)request.ThemeIndex >= ThemeCount)
             throw new ArgumentOutOfRangeException(nameof(request), $"theme {request.ThemeIndex} is not between 0 and {ThemeCount - 1}");
         var library = art.Library;
@@ -49,7 +50,7 @@ public sealed class SceneGenerator(ArtPack art)
             var done = Math.Min(Interlocked.Increment(ref frames), video.FrameCount);
             progress?.Invoke(DecodeShare + PlanShare + (1 - DecodeShare - PlanShare) * done / video.FrameCount);
         }
-        using var rendered = RenderedLevel.Render(level, library, video, threads, FrameDone, cancel);
+        using var rendered = RenderedLevel.Render(level, library, video, workers, FrameDone);
         rendered.WriteTo(new ContentTree(folder));
         progress?.Invoke(1);
     }

@@ -22,14 +22,14 @@ internal sealed class RenderedLevel : IDisposable
 
     public SKImage FirstFrame { get; }
 
-    /// <param name="threads">Workers for the video's frames; the files are the same for any number.</param>
+    /// <param name="workers">Workers for the video's frames (one when none are given) and the cancellation; the files are the same for any number.</param>
     /// <param name="frameDone">Called from a worker after each encoded frame.</param>
-    public static RenderedLevel Render(LevelPlan level, ArtLibrary art, VideoSettings video, int threads = 1,
-        Action? frameDone = null, CancellationToken cancel = default)
+    public static RenderedLevel Render(LevelPlan level, ArtLibrary art, VideoSettings video, ParallelOptions? workers = null,
+        Action? frameDone = null)
     {
         using var renderer = new SceneRenderer(level.Scene, art, VideoSettings.Width, VideoSettings.Height);
-        cancel.ThrowIfCancellationRequested();
-        var clip = LoopVideo.Render(renderer.DrawFrame, renderer.Width, renderer.Height, video, threads, frameDone, cancel);
+        workers?.CancellationToken.ThrowIfCancellationRequested();
+        var clip = LoopVideo.Render(renderer.DrawFrame, renderer.Width, renderer.Height, video, workers, frameDone);
         var files = new List<(string, byte[])>
         {
             (LevelFiles.Video(level.Id), clip),

@@ -9,12 +9,12 @@ internal static class LoopVideo
     /// <summary>
     /// Renders a seamless loop: frame i shows phase i / n, so the frame after the last would be the first again.
     /// The quality is the best one whose estimate from the first frame fits the budget; the whole clip is encoded
-    /// again one step lower if the estimate was short. Frames are drawn on up to <paramref name="threads"/> workers,
-    /// each on a surface of its own; every frame depends only on its phase, so the clip is the same whatever the
+    /// again one step lower if the estimate was short. Frames are drawn by the workers <paramref name="workers"/>
+    /// allows (one when none are given), each on a surface of its own; every frame depends only on its phase, so the clip is the same whatever the
     /// number of threads. <paramref name="drawFrame"/> must therefore be safe to call from several threads at once.
     /// </summary>
     public static byte[] Render(Action<SKCanvas, float> drawFrame, int width, int height, VideoSettings settings,
-        int threads = 1, Action? frameDone = null, CancellationToken cancel = default)
+        ParallelOptions? workers = null, Action? frameDone = null)
     {
         int start;
         using (var surface = ImageFiles.NewSurface(width, height))
@@ -27,7 +27,7 @@ internal static class LoopVideo
                    VideoSettings.ByteBudget)
                 start++;
         }
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads), CancellationToken = cancel };
+        var parallel = workers ?? new ParallelOptions { MaxDegreeOfParallelism = 1 };
         for (var q = start; ; q++)
         {
             var quality = VideoSettings.Qualities[q];

@@ -3,8 +3,9 @@ using Brindlewick.Generation;
 namespace Brindlewick.Daily;
 
 /// <summary>
-/// One scene being built on worker threads, one core short of the machine (at most 8), so the window keeps a core
-/// for its frames. The main thread reads <see cref="Progress"/> each frame and <see cref="Task"/> for the outcome.
+/// One scene being built on worker threads of its own, one core short of the machine (at most 8) and at a lower
+/// priority than the game's, so the window keeps its pace. The main thread reads <see cref="Progress"/> each frame and
+/// <see cref="Task"/> for the outcome.
 /// </summary>
 public sealed class DailyBuild
 {
@@ -16,8 +17,12 @@ public sealed class DailyBuild
     private DailyBuild(DailyScene scene, DailyCache cache, SceneGenerator generator, int threads)
     {
         Scene = scene;
-        Task = Task.Run(() => cache.Build(scene, folder =>
-            generator.Build(scene.Request, folder, threads, done => Volatile.Write(ref progress, done), cancel.Token)), cancel.Token);
+        var workers = new BackgroundScheduler(threads);
+        var options = new ParallelOptions { MaxDegreeOfParallelism = threads, TaskScheduler = workers, CancellationToken = cancel.Token };
+        Task = Task.Factory.StartNew(() => cache.Build(scene, folder =>
+                generator.Build(scene.Request, folder, options, done => Volatile.Write(ref progress, done))),
+            cancel.Token, TaskCreationOptions.None, workers);
+        Task.ContinueWith(_ => workers.Dispose(), TaskScheduler.Default);
     }
 
     public DailyScene Scene { get; }

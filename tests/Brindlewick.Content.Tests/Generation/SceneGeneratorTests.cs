@@ -20,8 +20,8 @@ public sealed class SceneGeneratorTests
         using var one = new TempDir();
         using var four = new TempDir();
 
-        generator.Build(Request, one.Path, threads: 1);
-        generator.Build(Request, four.Path, threads: 4);
+        generator.Build(Request, one.Path, Workers(1));
+        generator.Build(Request, four.Path, Workers(4));
 
         var hashes = Hashes(one.Path);
         Assert.Equal(LevelFiles.All(Request.LevelId).Order(StringComparer.Ordinal), hashes.Keys);
@@ -35,7 +35,7 @@ public sealed class SceneGeneratorTests
         using var output = new TempDir();
         var progress = new List<float>();
 
-        new SceneGenerator(WritePack(pack.Path)).Build(Request, output.Path, threads: 2, done =>
+        new SceneGenerator(WritePack(pack.Path)).Build(Request, output.Path, Workers(2), done =>
         {
             lock (progress) progress.Add(done);
         });
@@ -60,7 +60,8 @@ public sealed class SceneGeneratorTests
         var generator = new SceneGenerator(WritePack(pack.Path));
 
         Assert.ThrowsAny<OperationCanceledException>(() =>
-            generator.Build(Request, output.Path, threads: 2, done => { if (done > 0.5f) cancel.Cancel(); }, cancel.Token));
+            generator.Build(Request, output.Path, new ParallelOptions { MaxDegreeOfParallelism = 2, CancellationToken = cancel.Token },
+                done => { if (done > 0.5f) cancel.Cancel(); }));
         Assert.False(File.Exists(Path.Combine(output.Path, LevelFiles.LevelConfig(Request.LevelId))));
     }
 
@@ -77,6 +78,8 @@ public sealed class SceneGeneratorTests
         Assert.Equal(new SceneGenerator(art).Version, new SceneGenerator(WritePack(pack.Path)).Version);
         Assert.NotEqual(new SceneGenerator(art).Version, new SceneGenerator(WritePack(other.Path, encoded)).Version);
     }
+
+    private static ParallelOptions Workers(int threads) => new() { MaxDegreeOfParallelism = threads };
 
     internal static ArtPack WritePack(string dir, IReadOnlyDictionary<string, byte[]>? encoded = null)
     {
