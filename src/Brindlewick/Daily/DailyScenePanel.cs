@@ -58,9 +58,11 @@ public sealed class DailyScenePanel : BasePanel, IOutsideLevel
         cache!.Prune(Today);
         if (cache.IsBuilt(scene))
         {
+            Log.Debug($"scene of the day {scene.DateText} opened from the cache");
             Play(scene);
             return;
         }
+        Log.Debug($"scene of the day {scene.DateText} is being built on {DailyBuild.DefaultThreads} threads");
         build = DailyBuild.Start(scene, cache, generator!, DailyBuild.DefaultThreads);
         Refresh();
     }
@@ -103,6 +105,7 @@ public sealed class DailyScenePanel : BasePanel, IOutsideLevel
         build = null;
         if (done.Task.IsCompletedSuccessfully)
         {
+            Log.Debug($"scene of the day {done.Scene.DateText} built");
             Play(done.Scene);
             return;
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brindlewick.Content.Levels;
 using Brindlewick.Content.Puzzles;
 using Brindlewick.Content.Ui;
+using Brindlewick.Generation.Art;
 using Brindlewick.Generation.Levels;
 
 namespace Brindlewick.Content.Validation;
@@ -33,7 +34,22 @@ public static class ContentValidator
             MediaRules.Sound(report, Path.Combine(resources, ContentLayout.AudioClip(sound)),
                 sound == ContentLayout.Music ? 60 : 0);
         CheckInterface(report, resources);
+        CheckSceneArt(report, resources);
         return report.Issues;
+    }
+
+    /// <summary>The pictures the game draws its scenes of the day with: whole, matching their hash, none missing.</summary>
+    private static void CheckSceneArt(ValidationReport report, string resources)
+    {
+        var pack = Path.Combine(resources, ArtPack.FileName);
+        try
+        {
+            ArtPack.Open(pack);
+        }
+        catch (InvalidDataException exception)
+        {
+            report.Add(pack, "scene art", exception.Message);
+        }
     }
 
     private static void CheckLevel(ValidationReport report, string tree, int id)
