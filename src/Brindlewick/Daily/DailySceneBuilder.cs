@@ -48,7 +48,7 @@ public static class DailySceneBuilder
 
     /// <summary>The entry on the level select, at the top left of its window.</summary>
     public static void Entry(UiKit kit, Transform window) =>
-        kit.Button(window, "BtnSceneOfTheDay", "button_orange", new Vector2(380f, 96f), new Vector2(40f, 30f), Anchors.TopLeft,
+        kit.Button(window, "BtnSceneOfTheDay", "button_orange", new Vector2(460f, 96f), new Vector2(30f, 30f), Anchors.TopLeft,
             label: "Scene of the day", icon: "icon_calendar", fontSize: 32).WithClickSound().onClick.AddListener(Show);
 
     /// <summary>A card under the puzzle's "all levels complete" note, which shows with it.</summary>

@@ -5,7 +5,10 @@ using Brindlewick.View;
 
 namespace Brindlewick.Daily;
 
-/// <summary>Opens the scene of the day once the game shows its first level (<c>--daily</c>), then goes.</summary>
+/// <summary>
+/// Opens the scene of the day once the game shows its first level (<c>--daily</c>), then goes. The level's question
+/// is closed first, as a player closes it before reaching the level select.
+/// </summary>
 public sealed class DailySceneOpener : Behaviour
 {
     public static DailySceneOpener Create()
@@ -18,6 +21,7 @@ public sealed class DailySceneOpener : Behaviour
     protected override void Update()
     {
         if (!GameRoot.Instance.IsAlive() || UIManager.Instance.Get<LevelView>() is not { } view || !view.gameObject.activeSelf) return;
+        if (UIManager.Instance.Get<QuestionPopup>() is { } question && question.gameObject.activeSelf) UIManager.Instance.HidePopup<QuestionPopup>(-1);
         UIManager.Instance.ShowPanel<DailyScenePanel>(-1);
         Destroy(gameObject);
     }
