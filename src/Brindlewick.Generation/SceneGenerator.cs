@@ -15,7 +15,7 @@ namespace Brindlewick.Generation;
 /// </summary>
 public sealed class SceneGenerator(ArtPack art)
 {
-    // Shares of the progress bar, from timings of a build on 8 cores.
+    // Rough shares of the progress bar before the video's frames, which take the rest.
     private const float DecodeShare = 0.1f;
     private const float PlanShare = 0.25f;
 

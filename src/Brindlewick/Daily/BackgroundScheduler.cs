@@ -36,8 +36,21 @@ public sealed class BackgroundScheduler : TaskScheduler, IDisposable
     private void Work()
     {
         isOwnThread.Value = true;
-        if (OperatingSystem.IsLinux()) _ = setpriority(0, gettid(), Niceness);
+        LowerPriority();
         foreach (var task in queue.GetConsumingEnumerable()) TryExecuteTask(task);
+    }
+
+    /// <summary>Where the C library offers no way to, the thread keeps the game's priority, like the thread pool's.</summary>
+    private static void LowerPriority()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            _ = setpriority(0, gettid(), Niceness);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
     }
 
     [DllImport("libc", SetLastError = true)]

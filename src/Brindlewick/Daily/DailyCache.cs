@@ -37,6 +37,9 @@ public sealed class DailyCache(string root, string generatorVersion)
         }
     }
 
+    /// <summary>Removes a built scene found spoilt, so the next opening builds it afresh.</summary>
+    public void Drop(DailyScene scene) => TryDelete(FolderOf(scene));
+
     /// <summary>
     /// Removes every folder but those of the scenes that can still be started by this generator: older days, other
     /// generator versions and unfinished builds (none may be running). Disk use stays at two scenes.

@@ -148,7 +148,7 @@ public sealed class DailyScenePanel : BasePanel, IOutsideLevel
         {
             // Built whole but spoilt since: made again from scratch at the next tap.
             Log.Error(exception.Message);
-            Directory.Delete(folder, recursive: true);
+            cache.Drop(scene);
             Refresh();
             return;
         }
