@@ -15,6 +15,7 @@ public static class CommandLineInfo
           --bucket URL|DIR         the storage bucket the levels download from (default: the generated local bucket)
           --clock-offset-days N    shift the game's clock by whole days (to reach a later daily reward)
           --autoplay               the game plays itself at a human pace
+          --daily                  open the scene of the day once the game has started
           --frames N               quit after N frames
           --screenshot FILE        save the last frame as PNG
           --fixed-dt SECONDS       step every frame by a fixed time
@@ -25,7 +26,7 @@ public static class CommandLineInfo
         Every setting can also be given by name (--WindowWidth 1600, --Ads:FillRate 0.5), in appsettings.json beside
         the executable, or as a BRINDLEWICK_ environment variable (BRINDLEWICK_Ads__FillRate). Settings:
           BucketRoot, RemoteConfigUrl, DataDirectory, ClockOffsetDays, WindowWidth, WindowHeight, Autoplay,
-          DeveloperTools, Frames, Screenshot, FixedDeltaTime, Ads:BannerUnitId, Ads:InterstitialUnitId,
+          SceneOfTheDay, DeveloperTools, Frames, Screenshot, FixedDeltaTime, Ads:BannerUnitId, Ads:InterstitialUnitId,
           Ads:RewardedUnitId, Ads:MinLatencySeconds, Ads:MaxLatencySeconds, Ads:FillRate
 
         Keys: wheel or + / - zoom, drag pans, H hint, Esc back, F11 full screen, F12 screenshot.

@@ -29,6 +29,9 @@ public sealed class DesktopSettings
     /// <summary>The game plays itself (developer tools): taps at a human pace on the answers and the popups' buttons.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>Opens the scene of the day once the game has started (developer tools), to check it in the window.</summary>
+    public bool SceneOfTheDay { get; set; }
+
     /// <summary>Developer tools in the shipped game: F10 opens the ad test panel.</summary>
     public bool DeveloperTools { get; set; }
 

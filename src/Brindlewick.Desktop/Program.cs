@@ -1,4 +1,5 @@
 using Brindlewick.Core;
+using Brindlewick.Daily;
 using Brindlewick.Desktop;
 using Brindlewick.DevTools;
 using Brindlewick.Engine;
@@ -52,6 +53,7 @@ AdNetwork.For(host).Options = new AdNetworkOptions
 };
 host.LoadScene(BrindlewickGame.SplashScene);
 if (settings.Autoplay) AutoPlayer.Create();
+if (settings.SceneOfTheDay) DailySceneOpener.Create();
 if (settings.DeveloperTools) AdTestPanel.Create();
 RaylibRunner.Run(host, platform, window);
 return 0;

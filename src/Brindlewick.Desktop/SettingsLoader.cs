@@ -14,11 +14,12 @@ public static class SettingsLoader
         ["--bucket"] = nameof(DesktopSettings.BucketRoot),
         ["--clock-offset-days"] = nameof(DesktopSettings.ClockOffsetDays),
         ["--autoplay"] = nameof(DesktopSettings.Autoplay),
+        ["--daily"] = nameof(DesktopSettings.SceneOfTheDay),
         ["--dev"] = nameof(DesktopSettings.DeveloperTools),
     };
 
     /// <summary>Switches that mean "on" when given alone, as in <c>--autoplay</c>.</summary>
-    private static readonly HashSet<string> Flags = ["--autoplay", "--dev"];
+    private static readonly HashSet<string> Flags = ["--autoplay", "--daily", "--dev"];
 
     public static DesktopSettings Load(string[] args)
     {

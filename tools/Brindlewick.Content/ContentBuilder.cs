@@ -1,16 +1,18 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Brindlewick.Content.Art;
 using Brindlewick.Content.Atlas;
 using Brindlewick.Content.Audio;
 using Brindlewick.Content.Bucket;
-using Brindlewick.Content.Art;
 using Brindlewick.Content.Levels;
-using Brindlewick.Content.Media;
 using Brindlewick.Content.Puzzles;
 using Brindlewick.Content.Reports;
-using Brindlewick.Content.Scenes;
 using Brindlewick.Content.Ui;
-using Brindlewick.Content.Util;
+using Brindlewick.Generation.Art;
+using Brindlewick.Generation.Levels;
+using Brindlewick.Generation.Media;
+using Brindlewick.Generation.Scenes;
+using Brindlewick.Generation.Util;
 using SkiaSharp;
 
 namespace Brindlewick.Content;
@@ -28,7 +30,8 @@ public static class ContentBuilder
     {
         // Everything that can fail on bad options or a missing download happens before the old content goes.
         var levels = LevelPlanner.Choose(options.Levels, options.Seed);
-        var art = ArtLibrary.Load(options.CacheDir ?? NpmTarball.DefaultCacheDir());
+        var package = PackageArt.In(options.CacheDir ?? NpmTarball.DefaultCacheDir());
+        var art = package.Library;
         var plans = LevelPlanner.Furnish(levels, options.Seed, art);
         var output = Path.GetFullPath(options.OutputDir);
         var resources = new ContentTree(Path.Combine(output, ContentLayout.ResourcesFolder));
@@ -53,6 +56,7 @@ public static class ContentBuilder
             jobs.Add(new ContentJob($"sound {name}", () => resources.Write(ContentLayout.AudioClip(name),
                 WavFile.Mono16(name == ContentLayout.Music ? Music.Make(options.Seed) : SoundEffects.Make(name)))));
         jobs.Add(new ContentJob("font", () => CopyFont(resources)));
+        jobs.Add(new ContentJob("scene art", () => WriteSceneArt(package, resources)));
         jobs.Add(new ContentJob("UI atlas", () => UiAtlasBuilder.Write(art, resources.PathOf(ContentLayout.UiAtlas))));
         jobs.Add(new ContentJob("title art", () => WithPromoArt(art, options.Seed, art =>
         {
@@ -102,22 +106,9 @@ public static class ContentBuilder
         ContentTree resources, ContentTree bucket)
     {
         var trees = level.Order == 1 ? new[] { bucket, resources } : [bucket];
-        using var renderer = new SceneRenderer(level.Scene, art, VideoSettings.Width, VideoSettings.Height);
-        var clip = LoopVideo.Render(renderer.DrawFrame, renderer.Width, renderer.Height, video);
-        var config = LevelConfigWriter.ToXml(level);
-        var pictures = level.Scene.Hidden.Select(h =>
-        {
-            using var image = HiddenPicture.Render(h, art);
-            return ImageFiles.Png(image);
-        }).ToList();
-        foreach (var tree in trees)
-        {
-            tree.Write(ContentLayout.Video(level.Id), clip);
-            tree.Write(ContentLayout.LevelConfig(level.Id), config);
-            for (var i = 0; i < pictures.Count; i++)
-                tree.Write(ContentLayout.HiddenPicture(level.Id, i + 1), pictures[i]);
-        }
-        return (level, renderer.Frame(0));
+        var rendered = RenderedLevel.Render(level, art, video);
+        foreach (var tree in trees) rendered.WriteTo(tree);
+        return (level, rendered.FirstFrame);
     }
 
     private static void WritePuzzle(int puzzle, int seed, ArtLibrary art, ContentTree resources, ContentTree bucket)
@@ -162,6 +153,14 @@ public static class ContentBuilder
                 foreach (var sprite in sprites) sprite.Image.Dispose();
             }
         }
+    }
+
+    /// <summary>The game generates the scene of the day from these pictures.</summary>
+    private static void WriteSceneArt(PackageArt package, ContentTree resources)
+    {
+        var (zip, hash) = ArtPack.Write(package.Encoded);
+        resources.Write(ArtPack.FileName, zip);
+        resources.Write(ArtPack.HashFileName, LevelOrderWriter.Utf8(hash));
     }
 
     private static void CopyFont(ContentTree resources)

@@ -18,7 +18,6 @@ internal static class ContentLayout
     public const string HouseAdsFolder = "HouseAds";
     public const string Font = "Fonts/Quicksand-Bold.ttf";
     public const string FontLicence = "Fonts/OFL.txt";
-    public const int HiddenPicturesPerLevel = 5;
     public const int BlocksPerPuzzle = 6;
     public const int LevelsPerThumbnailAtlas = 56;
 
@@ -28,14 +27,6 @@ internal static class ContentLayout
 
     public static readonly IReadOnlyList<string> SoundNames =
         ["right_click", "wrong_click", "puzzle_block_show", "button_click", "popup_open", "popup_close", Music];
-
-    public static string LevelConfig(int id) => $"Data/LevelConfig{id}.xml";
-
-    public static string Video(int id) => $"videos/{id}.mp4";
-
-    public static string HiddenPicture(int id, int imageId) => HiddenPicture(id, imageId.ToString(CultureInfo.InvariantCulture));
-
-    public static string HiddenPicture(int id, string imageName) => $"HiddenObjects/Level{id}/Level{id}_{imageName}.png";
 
     public static string PuzzleBlock(int puzzle, int block) => $"PuzzleBlocks/{puzzle}/{puzzle}-{block}.png";
 

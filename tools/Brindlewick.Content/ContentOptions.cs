@@ -1,3 +1,5 @@
+using Brindlewick.Generation.Media;
+
 namespace Brindlewick.Content;
 
 public sealed class ContentOptions
@@ -12,9 +14,9 @@ public sealed class ContentOptions
     public string? CacheDir { get; init; }
 
     /// <summary>Length of each level's video. Tests may shorten it; the format stays the same.</summary>
-    public float VideoSeconds { get; init; } = 4;
+    public float VideoSeconds { get; init; } = VideoSettings.LoopSeconds;
 
-    public int VideoFps { get; init; } = 15;
+    public int VideoFps { get; init; } = VideoSettings.LoopFps;
 
     /// <summary>When set, a review picture of every level's first frame is written there.</summary>
     public string? ContactSheet { get; init; }

@@ -1,3 +1,4 @@
+using Brindlewick.Benchmarks.Daily;
 using Brindlewick.Benchmarks.Downloads;
 using Brindlewick.Benchmarks.LevelScreen;
 using Brindlewick.Benchmarks.Play;
@@ -21,6 +22,9 @@ public static class WindowCommands
         "video-decode" => VideoDecodeCommand.Run(Option(args, "--runs", 5), TextOption(args, "--clip")),
         "startup" => StartupCommand.Run(Option(args, "--runs", 5)),
         "level-switch" => LevelSwitchCommand.Run(Option(args, "--runs", 3)),
+        "daily-scene" => DailySceneCommand.Run(Option(args, "--rounds", 5)),
+        DailySceneCommand.BuildChild => DailySceneCommand.RunBuildChild(),
+        DailySceneCommand.FramesChild => DailySceneCommand.RunFramesChild(),
         "download-fill" => DownloadFillCommand.Run(Option(args, "--pairs", 9)),
         DownloadFillCommand.ServerChild => DownloadFillCommand.RunServer(args[1]),
         DownloadFillCommand.LoaderChild => DownloadFillCommand.RunLoader(args[1], args[2], args[3]),

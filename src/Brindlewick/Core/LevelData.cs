@@ -22,10 +22,16 @@ public sealed partial class LevelData
     private static Dictionary<string, int>? levelIdDict;
 
     /// <exception cref="LevelConfigException">The configuration exists but cannot be read.</exception>
-    public LevelData(string id)
+    public LevelData(string id) : this(id, GetOrderByLevelId(id))
+    {
+    }
+
+    /// <summary>A level at a given order; 0 for a level outside the level order, read through the current loader all the same.</summary>
+    /// <exception cref="LevelConfigException">The configuration exists but cannot be read.</exception>
+    public LevelData(string id, int order)
     {
         this.id = id;
-        order = GetOrderByLevelId(id);
+        this.order = order;
         ReadConfig();
     }
 

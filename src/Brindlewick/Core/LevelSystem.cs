@@ -42,6 +42,9 @@ public sealed class LevelSystem : Behaviour, IPersistable
 
     [NonSerialized] private Storage storage = null!;
 
+    /// <summary>Set while a level outside the level order plays; it hears that level's steps and end instead of the progression.</summary>
+    [NonSerialized] private IOutsideLevel? outsideLevel;
+
     /// <summary>Levels whose configuration failed to read and was fetched again in this run.</summary>
     [NonSerialized] private readonly HashSet<string> configsFetchedAgain = [];
 
@@ -82,6 +85,7 @@ public sealed class LevelSystem : Behaviour, IPersistable
     /// </summary>
     public void CreateLevel(string levelId, int stepIndex)
     {
+        outsideLevel = null;
         var order = LevelData.GetOrderByLevelId(levelId);
         if (order == 1)
         {
@@ -126,13 +130,30 @@ public sealed class LevelSystem : Behaviour, IPersistable
         isResumeLevel = order == CurLevelOrder;
         if (isResumeLevel) finishedStepCount = stepIndex;
         isNewLevel = !finishedLevelIds.Contains(levelId);
-        curLevel = new Level(data, stepIndex);
+        ShowLevel(data, stepIndex);
+        ResourceManager.DownloadLevelAsset(LevelData.GetNextLevelId(levelId));
+    }
 
+    /// <summary>
+    /// Plays a level that is not in the level order (the scene of the day) in the same view with the same steps, from
+    /// whichever loader is current: its steps and its end go to <paramref name="owner"/>, while the finished levels,
+    /// the resume point and the gift counter stay as they are.
+    /// </summary>
+    public void PlayOutsideLevel(LevelData data, int stepIndex, IOutsideLevel owner)
+    {
+        outsideLevel = owner;
+        isResumeLevel = false;
+        isNewLevel = false;
+        ShowLevel(data, stepIndex);
+    }
+
+    private void ShowLevel(LevelData data, int stepIndex)
+    {
+        curLevel = new Level(data, stepIndex);
         UIManager.Instance.ShowPanel<LevelView>(-1);
         view.AllItemClickedAction = curLevel.StepComplete;
         view.InitLevel(data, stepIndex);
         view.InitStep(curLevel.CurStep);
-        ResourceManager.DownloadLevelAsset(LevelData.GetNextLevelId(levelId));
     }
 
     void IPersistable.Init()
@@ -155,6 +176,12 @@ public sealed class LevelSystem : Behaviour, IPersistable
 
     private void OnLevelStepComplete(ILevelStep step)
     {
+        if (outsideLevel is not null)
+        {
+            outsideLevel.OnStepComplete(step);
+            view.OnLevelStepComplete(step);
+            return;
+        }
         if (isResumeLevel) finishedStepCount += 1;
         GameAd.LogEvent("step finish", new Dictionary<string, object>
         {
@@ -166,6 +193,12 @@ public sealed class LevelSystem : Behaviour, IPersistable
 
     private void OnLevelComplete(Level level)
     {
+        if (outsideLevel is { } outside)
+        {
+            outsideLevel = null;
+            outside.OnLevelComplete();
+            return;
+        }
         if (!finishedLevelIds.Contains(level.data.id)) finishedLevelIds.Add(level.data.id);
         if (isResumeLevel) finishedStepCount = 0;
         isResumeLevel = false;

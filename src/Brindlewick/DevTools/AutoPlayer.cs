@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewick.Core;
+using Brindlewick.Daily;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Input;
 using Brindlewick.Engine.Scene;
@@ -83,6 +84,7 @@ public sealed class AutoPlayer : Behaviour
         DailyRewardPanel daily => daily.btnSignIn,
         PuzzlePanel puzzle => puzzle.btnNext,
         LevelSelectPanel levelSelect => levelSelect.btnReturn,
+        DailyScenePanel daily => daily.btnPlay,
         HowToPlayPopup howToPlay => howToPlay.btnStart.isActiveAndEnabled ? howToPlay.btnStart : howToPlay.btnNext,
         _ => panel.GetComponentInChildren<EscapeButton>()?.GetComponent<Button>(),
     };

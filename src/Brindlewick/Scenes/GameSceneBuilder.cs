@@ -1,4 +1,5 @@
 using Brindlewick.Core;
+using Brindlewick.Daily;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media.Audio;
 using Brindlewick.Engine.Scene;
@@ -26,6 +27,7 @@ public static class GameSceneBuilder
         var dailyRewardSystem = DailyRewardBuilder.Build(canvas.transform);
         PuzzleBuilder.Build(canvas.transform);
         LevelSelectBuilder.Build(canvas.transform);
+        DailySceneBuilder.Build(canvas.transform);
         AddFullScreenMask(canvas);
         SettingsBuilder.Build(canvas.transform);
         HowToPlayBuilder.Build(canvas.transform);

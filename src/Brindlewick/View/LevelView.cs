@@ -132,12 +132,20 @@ public sealed partial class LevelView : BasePanel
     public void OnLevelCompletete(string levelId)
     {
         PreloadAsset(LevelData.GetNextLevelId(levelId));
+        EndLevel(() => UIManager.Instance.ShowPanel<PuzzlePanel>(-1));
+    }
+
+    /// <summary>A level outside the level order ends like the others, then <paramref name="next"/> shows what follows it instead of the puzzle.</summary>
+    public void OnOutsideLevelComplete(Action next) => EndLevel(next);
+
+    private void EndLevel(Action next)
+    {
         levelCompletePending = true;
         WaitToDo(LevelCompleteDelay, () =>
         {
             levelCompletePending = false;
             ClearLevelState();
-            UIManager.Instance.ShowPanel<PuzzlePanel>(-1);
+            next();
         });
     }
 

@@ -1,4 +1,4 @@
-using Brindlewick.Content.Levels;
+using Brindlewick.Generation.Levels;
 
 namespace Brindlewick.Content.Tests.Levels;
 

@@ -1,6 +1,7 @@
 using Brindlewick.Content.Art;
-using Brindlewick.Content.Objects;
-using Brindlewick.Content.Scenes;
+using Brindlewick.Generation.Art;
+using Brindlewick.Generation.Objects;
+using Brindlewick.Generation.Scenes;
 
 namespace Brindlewick.Content.Tests.Objects;
 
@@ -9,7 +10,7 @@ public sealed class ObjectCatalogTests
     [Fact]
     public void KindsAndRiddlesAreEachNamedOnceAndEveryPictureExists()
     {
-        var art = ArtLibrary.Load(NpmTarball.DefaultCacheDir());
+        var art = PackageArt.Load(NpmTarball.DefaultCacheDir());
         var kinds = ObjectCatalog.All;
 
         Assert.Equal(kinds.Count, kinds.Select(k => k.Name).Distinct().Count());

@@ -1,15 +1,16 @@
 using Brindlewick.Content.Art;
-using Brindlewick.Content.Levels;
-using Brindlewick.Content.Objects;
-using Brindlewick.Content.Questions;
-using Brindlewick.Content.Scenes;
-using Brindlewick.Content.Util;
+using Brindlewick.Generation.Art;
+using Brindlewick.Generation.Levels;
+using Brindlewick.Generation.Objects;
+using Brindlewick.Generation.Questions;
+using Brindlewick.Generation.Scenes;
+using Brindlewick.Generation.Util;
 
 namespace Brindlewick.Content.Tests.Scenes;
 
 public sealed class ScenePlannerTests
 {
-    private static readonly ArtLibrary Art = ArtLibrary.Load(NpmTarball.DefaultCacheDir());
+    private static readonly ArtLibrary Art = PackageArt.Load(NpmTarball.DefaultCacheDir());
 
     public static TheoryData<string, int> ThemesAndSeeds()
     {

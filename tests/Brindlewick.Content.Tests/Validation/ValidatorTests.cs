@@ -28,6 +28,7 @@ public sealed class ValidatorTests(SmallContent content) : IClassFixture<SmallCo
         { "order gap", "Resources/LevelOrderConfigJson.json", "order gap" },
         { "missing sound", "Resources/AudioClips/wrong_click.wav", "missing sound" },
         { "short music", "Resources/AudioClips/music.wav", "sound too short" },
+        { "scene art changed", "Resources/Generation/SceneArt.zip", "scene art" },
     };
 
     [Theory]
@@ -179,6 +180,9 @@ public sealed class ValidatorTests(SmallContent content) : IClassFixture<SmallCo
                 break;
             case "missing sound":
                 File.Delete(Path.Combine(dir, "Resources", "AudioClips", "wrong_click.wav"));
+                break;
+            case "scene art changed":
+                File.AppendAllText(Path.Combine(dir, "Resources", "Generation", "SceneArt.zip"), "!");
                 break;
             case "short music":
                 var music = Path.Combine(dir, "Resources", "AudioClips", "music.wav");

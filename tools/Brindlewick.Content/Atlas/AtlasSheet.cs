@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Brindlewick.Content.Util;
+using Brindlewick.Generation.Util;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Atlas;

@@ -1,4 +1,4 @@
-using Brindlewick.Content.Util;
+using Brindlewick.Generation.Util;
 
 namespace Brindlewick.Content.Audio;
 

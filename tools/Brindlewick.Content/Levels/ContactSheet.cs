@@ -1,5 +1,6 @@
-using Brindlewick.Content.Scenes;
-using Brindlewick.Content.Util;
+using Brindlewick.Generation.Levels;
+using Brindlewick.Generation.Scenes;
+using Brindlewick.Generation.Util;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Levels;

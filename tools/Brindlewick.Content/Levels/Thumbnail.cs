@@ -1,4 +1,4 @@
-using Brindlewick.Content.Util;
+using Brindlewick.Generation.Util;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Levels;

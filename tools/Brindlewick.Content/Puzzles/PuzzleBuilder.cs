@@ -1,6 +1,6 @@
-using Brindlewick.Content.Art;
-using Brindlewick.Content.Scenes;
-using Brindlewick.Content.Util;
+using Brindlewick.Generation.Art;
+using Brindlewick.Generation.Scenes;
+using Brindlewick.Generation.Util;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Puzzles;

@@ -1,8 +1,8 @@
 using System.Text.Json;
-using Brindlewick.Content.Art;
-using Brindlewick.Content.Levels;
-using Brindlewick.Content.Questions;
-using Brindlewick.Content.Scenes;
+using Brindlewick.Generation.Art;
+using Brindlewick.Generation.Levels;
+using Brindlewick.Generation.Questions;
+using Brindlewick.Generation.Scenes;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Reports;

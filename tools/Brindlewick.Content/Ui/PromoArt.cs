@@ -1,8 +1,9 @@
 using Brindlewick.Content.Art;
-using Brindlewick.Content.Media;
-using Brindlewick.Content.Scenes;
-using Brindlewick.Content.Scenes.Paint;
-using Brindlewick.Content.Util;
+using Brindlewick.Generation.Art;
+using Brindlewick.Generation.Media;
+using Brindlewick.Generation.Scenes;
+using Brindlewick.Generation.Scenes.Paint;
+using Brindlewick.Generation.Util;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Ui;

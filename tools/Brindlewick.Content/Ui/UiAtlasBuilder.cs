@@ -1,7 +1,8 @@
-using Brindlewick.Content.Atlas;
 using Brindlewick.Content.Art;
-using Brindlewick.Content.Scenes.Paint;
-using Brindlewick.Content.Util;
+using Brindlewick.Content.Atlas;
+using Brindlewick.Generation.Art;
+using Brindlewick.Generation.Scenes.Paint;
+using Brindlewick.Generation.Util;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Ui;

@@ -1,5 +1,5 @@
-using Brindlewick.Content.Scenes.Paint;
-using Brindlewick.Content.Util;
+using Brindlewick.Generation.Scenes.Paint;
+using Brindlewick.Generation.Util;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Ui;

@@ -2,6 +2,8 @@ using System.Globalization;
 using Brindlewick.Content.Levels;
 using Brindlewick.Content.Puzzles;
 using Brindlewick.Content.Ui;
+using Brindlewick.Generation.Art;
+using Brindlewick.Generation.Levels;
 
 namespace Brindlewick.Content.Validation;
 
@@ -32,16 +34,31 @@ public static class ContentValidator
             MediaRules.Sound(report, Path.Combine(resources, ContentLayout.AudioClip(sound)),
                 sound == ContentLayout.Music ? 60 : 0);
         CheckInterface(report, resources);
+        CheckSceneArt(report, resources);
         return report.Issues;
+    }
+
+    /// <summary>The pictures the game draws its scenes of the day with: whole, matching their hash, none missing.</summary>
+    private static void CheckSceneArt(ValidationReport report, string resources)
+    {
+        var pack = Path.Combine(resources, ArtPack.FileName);
+        try
+        {
+            ArtPack.Open(pack);
+        }
+        catch (InvalidDataException exception)
+        {
+            report.Add(pack, "scene art", exception.Message);
+        }
     }
 
     private static void CheckLevel(ValidationReport report, string tree, int id)
     {
-        var config = Path.Combine(tree, ContentLayout.LevelConfig(id));
+        var config = Path.Combine(tree, LevelFiles.LevelConfig(id));
         if (report.Exists(config, "missing level configuration"))
             foreach (var imageName in LevelConfigRules.Check(report, config))
-                CheckHiddenPicture(report, Path.Combine(tree, ContentLayout.HiddenPicture(id, imageName)));
-        MediaRules.Video(report, Path.Combine(tree, ContentLayout.Video(id)), 3, 8);
+                CheckHiddenPicture(report, Path.Combine(tree, LevelFiles.HiddenPicture(id, imageName)));
+        MediaRules.Video(report, Path.Combine(tree, LevelFiles.Video(id)), 3, 8);
     }
 
     private static void CheckHiddenPicture(ValidationReport report, string path)

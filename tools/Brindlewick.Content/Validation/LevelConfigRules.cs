@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml;
-using Brindlewick.Content.Scenes;
+using Brindlewick.Generation.Levels;
+using Brindlewick.Generation.Scenes;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Validation;
@@ -107,8 +108,8 @@ internal static class LevelConfigRules
                     report.Add(path, "items overlap", $"items {index + 1} and {areas.Count + 1} of the image step overlap");
             areas.Add(area);
         }
-        if (areas.Count != ContentLayout.HiddenPicturesPerLevel)
-            report.Add(path, "image item count", $"the image step has {areas.Count} items, not {ContentLayout.HiddenPicturesPerLevel}");
+        if (areas.Count != LevelFiles.HiddenPicturesPerLevel)
+            report.Add(path, "image item count", $"the image step has {areas.Count} items, not {LevelFiles.HiddenPicturesPerLevel}");
         return names;
     }
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
-using Brindlewick.Content.Questions;
 using Brindlewick.Content.Reports;
-using Brindlewick.Content.Scenes;
+using Brindlewick.Generation.Questions;
+using Brindlewick.Generation.Scenes;
 
 namespace Brindlewick.Content.Validation;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewick.Daily;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
@@ -25,6 +26,7 @@ public static class LevelSelectBuilder
         MetaFrames.GrowIn(window);
         panel.itemParentTrans = Grid(kit, window);
         panel.btnReturn = MetaFrames.CloseButton(kit, window);
+        DailySceneBuilder.Entry(kit, window);
         panel.itemPrefab = Card(kit, panel.transform);
         return panel;
     }

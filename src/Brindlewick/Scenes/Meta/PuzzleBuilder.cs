@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Brindlewick.Daily;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
 using Brindlewick.Core;
@@ -85,6 +86,7 @@ public static class PuzzleBuilder
         var note = kit.Label(parent, "AllLevelsComplete", "All levels complete — more coming soon", 34, new Vector2(640f, 60f),
             new Vector2(ColumnX, 10f), color: UiPalette.Light);
         panel.allLevelsComplete = note.gameObject;
+        DailySceneBuilder.Card(kit, note.transform);
         panel.btnGetHint = MetaFrames.RewardButton(kit, parent, "BtnGetHint", new Vector2(460f, 116f), new Vector2(ColumnX, -220f), "Get a hint", "icon_hint");
         panel.btnNext = kit.Button(parent, "BtnNext", "button_large", new Vector2(460f, 140f), new Vector2(ColumnX, -380f),
             label: "Next level", icon: "icon_next", fontSize: 46).WithClickSound();

@@ -1,0 +1,88 @@
+using Brindlewick.Generation.Util;
+
+namespace Brindlewick.Generation.Questions;
+
+/// <summary>
+/// Words the questions. Every form names the attribute that tells the answer from its decoys; the lead sentences
+/// vary so that two levels asking alike still read differently.
+/// </summary>
+internal static class QuestionWriter
+{
+    private static readonly string[] ColourLeads =
+    [
+        "Not every {0} here is the same colour.", "There is more than one {0} here.", "Look at the colours closely.",
+        "Two of a kind, but not alike.",
+    ];
+
+    private static readonly string[] StateLeads =
+    [
+        "There is more than one {0} here.", "Look closely at every {0}.", "Not every {0} is the same.",
+        "Two of a kind, but one is different.",
+    ];
+
+    private static readonly string[] SizeLeads =
+    [
+        "Compare them side by side.", "There is more than one {0} here.", "Big or small? Look carefully.",
+        "Not every {0} is the same size.",
+    ];
+
+    private static readonly string[] PlaceLeads =
+    [
+        "There is more than one {0} here.", "One {0} is here, another is over there.", "Mind where you look.",
+        "Spot the right one.",
+    ];
+
+    private static readonly string[] NeighbourLeads =
+    [
+        "Look at what stands beside it.", "There is more than one {0} here.", "Good neighbours stand close together.",
+        "Check what is right next to it.",
+    ];
+
+    public static QuestionText Riddle(Riddle riddle, string place)
+    {
+        var question = $"{Capital(place)}: {Lower(riddle.Short)}";
+        return new QuestionText(question, $"{riddle.Lead} {question}", riddle.AnswerAt(place));
+    }
+
+    public static QuestionText Colour(string noun, string colour, string place, SeededRandom random)
+    {
+        var question = $"Which {noun} is {colour}?";
+        return new QuestionText(question, $"{Lead(ColourLeads, noun, random)} {question}", $"The {colour} {noun} {place}.");
+    }
+
+    /// <summary><paramref name="state"/> is a predicate: "is open", "has run out".</summary>
+    public static QuestionText State(string noun, string state, string place, SeededRandom random)
+    {
+        var question = $"Which {noun} {state}?";
+        return new QuestionText(question, $"{Lead(StateLeads, noun, random)} {question}", $"The {noun} {place} {state}.");
+    }
+
+    public static QuestionText Size(string noun, bool biggest, string place, SeededRandom random)
+    {
+        var superlative = biggest ? "biggest" : "smallest";
+        var question = $"Which {noun} is the {superlative}?";
+        return new QuestionText(question, $"{Lead(SizeLeads, noun, random)} {question}",
+            $"The {noun} {place} is the {superlative} one.");
+    }
+
+    public static QuestionText Place(string noun, string place, string decoyPlace, SeededRandom random)
+    {
+        var question = $"Which {noun} is {place}?";
+        return new QuestionText(question, $"{Lead(PlaceLeads, noun, random)} {question}",
+            $"This {noun} is {place}; another one is {decoyPlace}.");
+    }
+
+    public static QuestionText Neighbour(string noun, string landmark, string place, SeededRandom random)
+    {
+        var question = $"Which {noun} is next to the {landmark}?";
+        return new QuestionText(question, $"{Lead(NeighbourLeads, noun, random)} {question}",
+            $"The {noun} beside the {landmark} {place}.");
+    }
+
+    private static string Lead(string[] leads, string noun, SeededRandom random) => string.Format(
+        System.Globalization.CultureInfo.InvariantCulture, random.Pick(leads), noun);
+
+    private static string Capital(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
+
+    private static string Lower(string text) => text.Length == 0 ? text : char.ToLowerInvariant(text[0]) + text[1..];
+}

@@ -1,4 +1,0 @@
-namespace Brindlewick.Content.Questions;
-
-/// <summary>The three texts of a question step: the short form on the state bar, the popup's question, the answer.</summary>
-internal sealed record QuestionText(string Short, string Full, string Answer);
