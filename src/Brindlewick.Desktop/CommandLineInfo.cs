@@ -1,4 +1,4 @@
-using System.Reflection;
+using Brindlewick.Core;
 
 namespace Brindlewick.Desktop;
 
@@ -35,10 +35,7 @@ public static class CommandLineInfo
     public static string? For(string[] args)
     {
         if (args.Contains("--help") || args.Contains("-h")) return Usage;
-        if (args.Contains("--version")) return "Brindlewick " + Version;
+        if (args.Contains("--version")) return "Brindlewick " + GameVersion.Current;
         return null;
     }
-
-    private static string Version =>
-        typeof(CommandLineInfo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 }

@@ -4,6 +4,7 @@ using Brindlewick.Content.Atlas;
 using Brindlewick.Content.Audio;
 using Brindlewick.Content.Bucket;
 using Brindlewick.Content.Art;
+using Brindlewick.Content.Icons;
 using Brindlewick.Content.Levels;
 using Brindlewick.Content.Media;
 using Brindlewick.Content.Puzzles;
@@ -16,8 +17,8 @@ using SkiaSharp;
 namespace Brindlewick.Content;
 
 /// <summary>
-/// Builds all content into <see cref="ContentOptions.OutputDir"/>: Resources/ (built into the game) and
-/// bucket/brindlewick/ (the storage bucket). Every job writes its own files from its own random source, so the
+/// Builds all content into <see cref="ContentOptions.OutputDir"/>: Resources/ (built into the game),
+/// bucket/brindlewick/ (the storage bucket) and Icons/ (the application icon for each system). Every job writes its own files from its own random source, so the
 /// result is the same byte for byte whatever order the cores take the jobs in.
 /// </summary>
 public static class ContentBuilder
@@ -53,6 +54,7 @@ public static class ContentBuilder
             jobs.Add(new ContentJob($"sound {name}", () => resources.Write(ContentLayout.AudioClip(name),
                 WavFile.Mono16(name == ContentLayout.Music ? Music.Make(options.Seed) : SoundEffects.Make(name)))));
         jobs.Add(new ContentJob("font", () => CopyFont(resources)));
+        jobs.Add(new ContentJob("app icon", () => IconSet.Write(art, FontAsset(ContentLayout.Font), Path.Combine(output, IconSet.FolderName))));
         jobs.Add(new ContentJob("UI atlas", () => UiAtlasBuilder.Write(art, resources.PathOf(ContentLayout.UiAtlas))));
         jobs.Add(new ContentJob("title art", () => WithPromoArt(art, options.Seed, art =>
         {
