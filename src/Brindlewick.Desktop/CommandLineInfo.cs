@@ -11,7 +11,7 @@ public static class CommandLineInfo
         Usage: Brindlewick.Desktop [switches] [--Name value ...]
 
         Switches:
-          --data-dir DIR           the data folder: saves, download cache, logs (default ~/.local/share/Brindlewick)
+          --data-dir DIR           the data folder: saves, download cache, logs (default: the system's, see the README)
           --bucket URL|DIR         the storage bucket the levels download from (default: the generated local bucket)
           --clock-offset-days N    shift the game's clock by whole days (to reach a later daily reward)
           --autoplay               the game plays itself at a human pace
@@ -25,8 +25,8 @@ public static class CommandLineInfo
         Every setting can also be given by name (--WindowWidth 1600, --Ads:FillRate 0.5), in appsettings.json beside
         the executable, or as a BRINDLEWICK_ environment variable (BRINDLEWICK_Ads__FillRate). Settings:
           BucketRoot, RemoteConfigUrl, DataDirectory, ClockOffsetDays, WindowWidth, WindowHeight, Autoplay,
-          DeveloperTools, Frames, Screenshot, FixedDeltaTime, Ads:BannerUnitId, Ads:InterstitialUnitId,
-          Ads:RewardedUnitId, Ads:MinLatencySeconds, Ads:MaxLatencySeconds, Ads:FillRate
+          DeveloperTools, Frames, Screenshot, FixedDeltaTime, ReportFirstFrame, Ads:BannerUnitId,
+          Ads:InterstitialUnitId, Ads:RewardedUnitId, Ads:MinLatencySeconds, Ads:MaxLatencySeconds, Ads:FillRate
 
         Keys: wheel or + / - zoom, drag pans, H hint, Esc back, F11 full screen, F12 screenshot.
         """;
