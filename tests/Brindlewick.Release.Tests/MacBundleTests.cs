@@ -36,7 +36,7 @@ public sealed class MacBundleTests : IDisposable
         var bundle = MacBundle.Lay(published.App, published.Icns, Path.Combine(published.Root, "out"), "1.2.3");
 
         var path = Path.Combine(bundle, "Contents", "Info.plist");
-        Assert.StartsWith("<?xml", File.ReadAllText(path, new System.Text.UTF8Encoding(false)));
+        Assert.Equal((byte)'<', File.ReadAllBytes(path)[0]);
         var plist = XDocument.Load(path);
         Assert.Equal("plist", plist.DocumentType?.Name);
         var keys = plist.Root!.Element("dict")!.Elements("key").ToDictionary(k => k.Value, k => ((XElement)k.NextNode!).Value);

@@ -24,6 +24,7 @@ namespace Brindlewick.Content;
 public static class ContentBuilder
 {
     private const float HouseAdSeconds = 4;
+    private const int StartImageQuality = 90;
 
     public static void Build(ContentOptions options)
     {
@@ -58,7 +59,7 @@ public static class ContentBuilder
         jobs.Add(new ContentJob("UI atlas", () => UiAtlasBuilder.Write(art, resources.PathOf(ContentLayout.UiAtlas))));
         jobs.Add(new ContentJob("title art", () => WithPromoArt(art, options.Seed, art =>
         {
-            Save(art.StartImage(), resources, ContentLayout.StartImage);
+            using (var start = art.StartImage()) resources.Write(ContentLayout.StartImage, ImageFiles.Jpeg(start, StartImageQuality));
             Save(art.LevelComplete(), resources, ContentLayout.LevelCompleteArt);
         })));
         for (var ad = 0; ad < PromoArt.HouseAds.Count; ad++)
