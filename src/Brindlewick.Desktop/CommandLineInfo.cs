@@ -8,7 +8,7 @@ public static class CommandLineInfo
     public const string Usage = """
         Brindlewick, a hidden-object puzzle game.
 
-        Usage: Brindlewick.Desktop [switches] [--Name value ...]
+        Usage: Brindlewick [switches] [--Name value ...]
 
         Switches:
           --data-dir DIR           the data folder: saves, download cache, logs (default: the system's, see the README)
