@@ -26,6 +26,7 @@ internal static class LinuxRelease
         Exec="{FolderPlaceholder}/{PublishedApp.ExecutableName}"
         Icon={FolderPlaceholder}/{PublishedApp.IconFolder}/Brindlewick.png
         Terminal=false
+        StartupWMClass=Brindlewick
         Categories=Game;LogicGame;
 
         """;
