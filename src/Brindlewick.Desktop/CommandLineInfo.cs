@@ -1,4 +1,4 @@
-using System.Reflection;
+using Brindlewick.Core;
 
 namespace Brindlewick.Desktop;
 
@@ -8,10 +8,10 @@ public static class CommandLineInfo
     public const string Usage = """
         Brindlewick, a hidden-object puzzle game.
 
-        Usage: Brindlewick.Desktop [switches] [--Name value ...]
+        Usage: Brindlewick [switches] [--Name value ...]
 
         Switches:
-          --data-dir DIR           the data folder: saves, download cache, logs (default ~/.local/share/Brindlewick)
+          --data-dir DIR           the data folder: saves, download cache, logs (default: the system's, see the README)
           --bucket URL|DIR         the storage bucket the levels download from (default: the generated local bucket)
           --clock-offset-days N    shift the game's clock by whole days (to reach a later daily reward)
           --autoplay               the game plays itself at a human pace
@@ -26,8 +26,8 @@ public static class CommandLineInfo
         Every setting can also be given by name (--WindowWidth 1600, --Ads:FillRate 0.5), in appsettings.json beside
         the executable, or as a BRINDLEWICK_ environment variable (BRINDLEWICK_Ads__FillRate). Settings:
           BucketRoot, RemoteConfigUrl, DataDirectory, ClockOffsetDays, WindowWidth, WindowHeight, Autoplay,
-          SceneOfTheDay, DeveloperTools, Frames, Screenshot, FixedDeltaTime, Ads:BannerUnitId, Ads:InterstitialUnitId,
-          Ads:RewardedUnitId, Ads:MinLatencySeconds, Ads:MaxLatencySeconds, Ads:FillRate
+          SceneOfTheDay, DeveloperTools, Frames, Screenshot, FixedDeltaTime, ReportFirstFrame, Ads:BannerUnitId,
+          Ads:InterstitialUnitId, Ads:RewardedUnitId, Ads:MinLatencySeconds, Ads:MaxLatencySeconds, Ads:FillRate
 
         Keys: wheel or + / - zoom, drag pans, H hint, Esc back, F11 full screen, F12 screenshot.
         """;
@@ -36,10 +36,7 @@ public static class CommandLineInfo
     public static string? For(string[] args)
     {
         if (args.Contains("--help") || args.Contains("-h")) return Usage;
-        if (args.Contains("--version")) return "Brindlewick " + Version;
+        if (args.Contains("--version")) return "Brindlewick " + GameVersion.Current;
         return null;
     }
-
-    private static string Version =>
-        typeof(CommandLineInfo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 }

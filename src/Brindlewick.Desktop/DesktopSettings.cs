@@ -1,4 +1,3 @@
-using System.Reflection;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
 
@@ -10,7 +9,7 @@ namespace Brindlewick.Desktop;
 /// </summary>
 public sealed class DesktopSettings
 {
-    /// <summary>Root of the storage bucket: an http(s) URL, a file:// URL or a folder. Empty: the generated local bucket.</summary>
+    /// <summary>Root of the storage bucket: an http(s) URL, a file:// URL or a folder. Empty: the local bucket (<see cref="InstalledFiles.Bucket"/>).</summary>
     public string BucketRoot { get; set; } = "";
 
     /// <summary>Where the remote configuration document is fetched from. Empty: the bucket's remote_config.json.</summary>
@@ -44,20 +43,20 @@ public sealed class DesktopSettings
     /// <summary>Step every frame by this many seconds instead of the measured frame time (deterministic runs).</summary>
     public float FixedDeltaTime { get; set; }
 
+    /// <summary>Print <see cref="FirstFrameLine"/> on standard output once the first frame is on screen (start-up measurements).</summary>
+    public bool ReportFirstFrame { get; set; }
+
+    public const string FirstFrameLine = "first frame presented";
+
     public AdSettings Ads { get; set; } = new();
 
     /// <summary>A trailing "/" is dropped: object URLs are the root, "/" and the key.</summary>
     public StorageClientOptions ToStorageOptions()
     {
-        var root = BucketRoot.Length > 0 ? BucketRoot : GeneratedBucket();
+        var root = BucketRoot.Length > 0 ? BucketRoot : InstalledFiles.Current.Bucket;
         return string.IsNullOrEmpty(root) ? new StorageClientOptions() : new StorageClientOptions { BucketRoot = root.TrimEnd('/') };
     }
 
     public RemoteConfigOptions ToRemoteConfigOptions() =>
         new() { DocumentUrl = RemoteConfigUrl.Length > 0 ? RemoteConfigUrl : null };
-
-    /// <summary>The content generator's bucket folder, as the build found it.</summary>
-    private static string? GeneratedBucket() =>
-        typeof(DesktopSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == "BrindlewickBucketDir")?.Value;
 }

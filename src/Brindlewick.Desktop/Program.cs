@@ -21,14 +21,17 @@ NativeHeap.ReturnLargeBlocksToTheSystem();
 var settings = SettingsLoader.Load(args);
 var dataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null;
 if (DataFolder.Open(dataDirectory, Console.Error) is not { } folders) return 2;
+var installed = InstalledFiles.Current;
 var window = new WindowOptions
 {
+    IconPath = installed.IconPath,
     PlacementFile = Path.Combine(folders.PersistentDataPath, WindowPlacementFile.FileName),
     Width = settings.WindowWidth,
     Height = settings.WindowHeight,
     Frames = settings.Frames,
     FixedDeltaTime = settings.FixedDeltaTime,
     ScreenshotPath = settings.Screenshot,
+    FramePresented = settings.ReportFirstFrame ? ReportFirstFrame : null,
 };
 
 RaylibRunner.OpenWindow(window);
@@ -36,6 +39,7 @@ var platform = new RaylibPlatform(new SystemClock(TimeSpan.FromDays(settings.Clo
 using var host = new EngineHost(platform, new EngineOptions
 {
     DataDirectory = dataDirectory,
+    ApplicationDirectory = installed.ApplicationDirectory,
 }, new ConsoleLogSink());
 BrindlewickGame.Register(host);
 // Installed before the first scene: the remote configuration store and the cloud loader use these clients.
@@ -57,3 +61,8 @@ if (settings.SceneOfTheDay) DailySceneOpener.Create();
 if (settings.DeveloperTools) AdTestPanel.Create();
 RaylibRunner.Run(host, platform, window);
 return 0;
+
+static void ReportFirstFrame(FrameTiming timing)
+{
+    if (timing.Frame == 1) Console.WriteLine(DesktopSettings.FirstFrameLine);
+}

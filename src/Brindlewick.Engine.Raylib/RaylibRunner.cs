@@ -28,6 +28,7 @@ public static class RaylibRunner
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
+        if (options.IconPath.Length > 0) SetIcon(options.IconPath);
         var saved = options.PlacementFile.Length > 0 ? WindowPlacementFile.Load(options.PlacementFile) : null;
         var choice = WindowLayout.Choose(options, saved, Monitors(), GetCurrentMonitor(), ContentScale());
         SetWindowMinSize(choice.MinWidth, choice.MinHeight);
@@ -36,6 +37,14 @@ public static class RaylibRunner
         ClearWindowState(ConfigFlags.HiddenWindow);
         // Esc belongs to the game ("back"), not to raylib's close shortcut.
         SetExitKey(KeyboardKey.Null);
+    }
+
+    private static void SetIcon(string path)
+    {
+        var image = LoadImage(path);
+        if (IsImageValid(image)) SetWindowIcon(image);
+        else Diagnostics.Log.Error($"window icon cannot be read: {path}");
+        UnloadImage(image);
     }
 
     public static void Run(EngineHost host, RaylibPlatform platform, WindowOptions options)

@@ -5,6 +5,9 @@ public sealed record WindowOptions
 {
     public string Title { get; init; } = "Brindlewick";
 
+    /// <summary>A PNG the window shows as its icon (title bar, task bar); empty for the system's default.</summary>
+    public string IconPath { get; init; } = "";
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;

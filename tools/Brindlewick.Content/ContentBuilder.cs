@@ -4,6 +4,7 @@ using Brindlewick.Content.Art;
 using Brindlewick.Content.Atlas;
 using Brindlewick.Content.Audio;
 using Brindlewick.Content.Bucket;
+using Brindlewick.Content.Icons;
 using Brindlewick.Content.Levels;
 using Brindlewick.Content.Puzzles;
 using Brindlewick.Content.Reports;
@@ -18,13 +19,14 @@ using SkiaSharp;
 namespace Brindlewick.Content;
 
 /// <summary>
-/// Builds all content into <see cref="ContentOptions.OutputDir"/>: Resources/ (built into the game) and
-/// bucket/brindlewick/ (the storage bucket). Every job writes its own files from its own random source, so the
+/// Builds all content into <see cref="ContentOptions.OutputDir"/>: Resources/ (built into the game),
+/// bucket/brindlewick/ (the storage bucket) and Icons/ (the application icon for each system). Every job writes its own files from its own random source, so the
 /// result is the same byte for byte whatever order the cores take the jobs in.
 /// </summary>
 public static class ContentBuilder
 {
     private const float HouseAdSeconds = 4;
+    private const int StartImageQuality = 90;
 
     public static void Build(ContentOptions options)
     {
@@ -57,10 +59,11 @@ public static class ContentBuilder
                 WavFile.Mono16(name == ContentLayout.Music ? Music.Make(options.Seed) : SoundEffects.Make(name)))));
         jobs.Add(new ContentJob("font", () => CopyFont(resources)));
         jobs.Add(new ContentJob("scene art", () => WriteSceneArt(package, resources)));
+        jobs.Add(new ContentJob("app icon", () => IconSet.Write(art, FontAsset(ContentLayout.Font), Path.Combine(output, IconSet.FolderName))));
         jobs.Add(new ContentJob("UI atlas", () => UiAtlasBuilder.Write(art, resources.PathOf(ContentLayout.UiAtlas))));
         jobs.Add(new ContentJob("title art", () => WithPromoArt(art, options.Seed, art =>
         {
-            Save(art.StartImage(), resources, ContentLayout.StartImage);
+            using (var start = art.StartImage()) resources.Write(ContentLayout.StartImage, ImageFiles.Jpeg(start, StartImageQuality));
             Save(art.LevelComplete(), resources, ContentLayout.LevelCompleteArt);
         })));
         for (var ad = 0; ad < PromoArt.HouseAds.Count; ad++)

@@ -13,7 +13,8 @@ internal static class ContentLayout
     public const string RemoteConfig = "remote_config.json";
     public const string RemoteConfigKey = "Brindlewick_LevelOrderConfig";
     public const string UiAtlas = "UI/UIAtlas";
-    public const string StartImage = "UI/StartImage.png";
+    /// <summary>JPEG: the splash's first frame waits for its decode, which is several times faster than a PNG's.</summary>
+    public const string StartImage = "UI/StartImage.jpg";
     public const string LevelCompleteArt = "UI/LevelComplete.png";
     public const string HouseAdsFolder = "HouseAds";
     public const string Font = "Fonts/Quicksand-Bold.ttf";

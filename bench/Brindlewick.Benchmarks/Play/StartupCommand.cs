@@ -11,7 +11,8 @@ namespace Brindlewick.Benchmarks.Play;
 /// "startup": process start to the splash's first presented frame and to the game scene's first interactive frame
 /// (<see cref="InteractiveScreen"/>), every wait of the splash answered at once (its minimum time still holds), against
 /// the texture floor's process start to its first frame. Fresh processes and data folders, alternately. Run under the
-/// same Xvfb screen as play-cost. Goal: the splash's first frame at most 1.5× the floor's, medians.
+/// same Xvfb screen as play-cost. Goal: the splash's first frame at most 1.5× the floor's, medians. With
+/// <c>--published FILE</c> the game is a published build's executable instead of this tool's own build of it.
 /// </summary>
 public static class StartupCommand
 {
@@ -20,23 +21,35 @@ public static class StartupCommand
     private const double GiveUpSeconds = 20;
     private const double GoalSplashOverFloor = 1.5;
 
-    public static int Run(int runs)
+    /// <summary>With <paramref name="published"/>, the game is that executable (<see cref="PublishedGame"/>) and only its splash is timed.</summary>
+    public static int Run(int runs, string? published)
     {
         foreach (var line in MachineDescription.Lines()) Console.WriteLine(line);
+        if (published is not null) Console.WriteLine($"game: the published executable {published}");
         var floor = new List<double>();
         var splash = new List<double>();
         var interactive = new List<double>();
         for (var run = 0; run < runs; run++)
         {
             var bare = ChildProcess.Run<StartupResult>([FloorChild]);
-            var game = ChildProcess.Run<StartupResult>([GameChild]);
             floor.Add(Milliseconds(bare.StartedAt, bare.Result.FirstFrame));
-            splash.Add(Milliseconds(game.StartedAt, game.Result.FirstFrame));
-            interactive.Add(Milliseconds(game.StartedAt, game.Result.FirstInteractiveFrame));
-            Console.WriteLine($"run {run + 1}: floor {floor[^1]:F0} ms, splash {splash[^1]:F0} ms ({splash[^1] / floor[^1]:F2}× the floor), " +
-                              $"game scene interactive {interactive[^1]:F0} ms ({game.Result.FirstScreen}); load {LoadAverage.Now()}");
+            var gameScene = "";
+            if (published is null)
+            {
+                var game = ChildProcess.Run<StartupResult>([GameChild]);
+                splash.Add(Milliseconds(game.StartedAt, game.Result.FirstFrame));
+                interactive.Add(Milliseconds(game.StartedAt, game.Result.FirstInteractiveFrame));
+                gameScene = $", game scene interactive {interactive[^1]:F0} ms ({game.Result.FirstScreen})";
+            }
+            else
+            {
+                var (startedAt, firstFrame) = PublishedGame.FirstFrame(published);
+                splash.Add(Milliseconds(startedAt, firstFrame));
+            }
+            Console.WriteLine($"run {run + 1}: floor {floor[^1]:F0} ms, splash {splash[^1]:F0} ms ({splash[^1] / floor[^1]:F2}× the floor){gameScene}; load {LoadAverage.Now()}");
         }
-        Console.WriteLine($"{runs} runs: floor {Summary(floor)}; splash {Summary(splash)}; game scene interactive {Summary(interactive)}");
+        var gameScenes = interactive.Count > 0 ? $"; game scene interactive {Summary(interactive)}" : "";
+        Console.WriteLine($"{runs} runs: floor {Summary(floor)}; splash {Summary(splash)}{gameScenes}");
         var goals = new Goals();
         goals.AtMost("splash first frame ÷ floor first frame, medians", FrameStatistics.Of(splash).Median / FrameStatistics.Of(floor).Median, GoalSplashOverFloor, "×");
         return goals.ExitCode();

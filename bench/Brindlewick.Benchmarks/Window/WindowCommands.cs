@@ -20,7 +20,7 @@ public static class WindowCommands
         "play-cost" => PlayCostCommand.Run(Option(args, "--seconds", 60), Option(args, "--runs", 3)),
         "draw-fill" => DrawFillCommand.Run(),
         "video-decode" => VideoDecodeCommand.Run(Option(args, "--runs", 5), TextOption(args, "--clip")),
-        "startup" => StartupCommand.Run(Option(args, "--runs", 5)),
+        "startup" => StartupCommand.Run(Option(args, "--runs", 5), TextOption(args, "--published")),
         "level-switch" => LevelSwitchCommand.Run(Option(args, "--runs", 3)),
         "daily-scene" => DailySceneCommand.Run(Option(args, "--rounds", 5)),
         DailySceneCommand.BuildChild => DailySceneCommand.RunBuildChild(),

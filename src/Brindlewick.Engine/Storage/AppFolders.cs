@@ -18,13 +18,24 @@ public sealed class AppFolders
 
     public string ResourcesPath => Path.Combine(ApplicationPath, "Resources");
 
-    /// <summary>$XDG_DATA_HOME/Brindlewick when that is an absolute path, else ~/.local/share/Brindlewick.</summary>
-    public static string DefaultPersistentDataPath()
+    /// <summary>The data folder of the system this runs on, by <see cref="DefaultPersistentDataPath(DataFolderRule, Func{string, string?}, string)"/>.</summary>
+    public static string DefaultPersistentDataPath() =>
+        DefaultPersistentDataPath(CurrentRule(), Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>
+    /// Windows: %LOCALAPPDATA%\Brindlewick (else ~\AppData\Local\Brindlewick). macOS: ~/Library/Application
+    /// Support/Brindlewick. Others: $XDG_DATA_HOME/Brindlewick when that is an absolute path, else
+    /// ~/.local/share/Brindlewick.
+    /// </summary>
+    public static string DefaultPersistentDataPath(DataFolderRule rule, Func<string, string?> environment, string home) => rule switch
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, ApplicationName);
-    }
+        DataFolderRule.Windows => Path.Combine(AbsoluteOrNull(environment("LOCALAPPDATA")) ?? Path.Combine(home, "AppData", "Local"), ApplicationName),
+        DataFolderRule.MacOS => Path.Combine(home, "Library", "Application Support", ApplicationName),
+        _ => Path.Combine(AbsoluteOrNull(environment("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share"), ApplicationName),
+    };
+
+    private static DataFolderRule CurrentRule() =>
+        OperatingSystem.IsWindows() ? DataFolderRule.Windows : OperatingSystem.IsMacOS() ? DataFolderRule.MacOS : DataFolderRule.Xdg;
+
+    private static string? AbsoluteOrNull(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathRooted(path) ? path : null;
 }

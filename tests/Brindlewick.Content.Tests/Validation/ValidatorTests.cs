@@ -23,6 +23,7 @@ public sealed class ValidatorTests(SmallContent content) : IClassFixture<SmallCo
         { "bad XML", Bucket + "/Data/LevelConfig{id}.xml", "bad XML" },
         { "missing picture", Bucket + "/HiddenObjects/Level{id}/Level{id}_3.png", "missing picture" },
         { "missing video", Bucket + "/videos/{id}.mp4", "missing video" },
+        { "start image a PNG under a JPEG name", "Resources/UI/StartImage.jpg", "bad picture" },
         { "thumbnail missing for an ordered id", "Resources/LevelSelectUIImage/1-56.json", "thumbnail missing for an ordered id" },
         { "remote order differs", Bucket + "/remote_config.json", "remote level order differs" },
         { "order gap", "Resources/LevelOrderConfigJson.json", "order gap" },
@@ -164,6 +165,9 @@ public sealed class ValidatorTests(SmallContent content) : IClassFixture<SmallCo
                 break;
             case "missing video":
                 File.Delete(Path.Combine(dir, Bucket, "videos", $"{id}.mp4"));
+                break;
+            case "start image a PNG under a JPEG name":
+                File.Copy(Path.Combine(dir, "Resources", "UI", "LevelComplete.png"), Path.Combine(dir, "Resources", "UI", "StartImage.jpg"), overwrite: true);
                 break;
             case "thumbnail missing for an ordered id":
                 EditJson(Path.Combine(dir, "Resources", "LevelSelectUIImage", "1-56.json"), atlas =>

@@ -2,20 +2,23 @@ using Brindlewick.Engine.Storage;
 
 namespace Brindlewick.Engine.Tests.Storage;
 
-public sealed class AppFoldersTests : IDisposable
+public sealed class AppFoldersTests
 {
-    private readonly string? savedXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-
-    public void Dispose() => Environment.SetEnvironmentVariable("XDG_DATA_HOME", savedXdg);
+    private const string Home = "/home/player";
 
     [Theory]
-    [InlineData("/srv/data", "/srv/data/Brindlewick")]
-    [InlineData("relative/path", null)]
-    [InlineData("", null)]
-    public void The_persistent_folder_follows_the_xdg_rules(string xdg, string? expected)
+    [InlineData(DataFolderRule.Xdg, "XDG_DATA_HOME", "/srv/data", "/srv/data/Brindlewick")]
+    [InlineData(DataFolderRule.Xdg, "XDG_DATA_HOME", "relative/path", "/home/player/.local/share/Brindlewick")]
+    [InlineData(DataFolderRule.Xdg, "XDG_DATA_HOME", "", "/home/player/.local/share/Brindlewick")]
+    [InlineData(DataFolderRule.Xdg, "LOCALAPPDATA", "/srv/local", "/home/player/.local/share/Brindlewick")]
+    [InlineData(DataFolderRule.Windows, "LOCALAPPDATA", "/users/player/appdata/local", "/users/player/appdata/local/Brindlewick")]
+    [InlineData(DataFolderRule.Windows, "LOCALAPPDATA", "", "/home/player/AppData/Local/Brindlewick")]
+    [InlineData(DataFolderRule.Windows, "XDG_DATA_HOME", "/srv/data", "/home/player/AppData/Local/Brindlewick")]
+    [InlineData(DataFolderRule.MacOS, "XDG_DATA_HOME", "/srv/data", "/home/player/Library/Application Support/Brindlewick")]
+    public void The_persistent_folder_follows_the_rule_of_each_system(DataFolderRule rule, string variable, string value, string expected)
     {
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        Assert.Equal(expected ?? Path.Combine(home, ".local", "share", "Brindlewick"), AppFolders.DefaultPersistentDataPath());
+        string? Environment(string name) => name == variable ? value : null;
+
+        Assert.Equal(expected, AppFolders.DefaultPersistentDataPath(rule, Environment, Home));
     }
 }

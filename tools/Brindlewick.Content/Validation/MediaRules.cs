@@ -9,13 +9,17 @@ internal static class MediaRules
 {
     public const long MaxVideoBytes = 12_000_000;
 
+    /// <summary>A picture in the format its extension names: JPEG for .jpg and .jpeg, else PNG.</summary>
     public static SKSizeI? Picture(ValidationReport report, string path, string missingRule = "missing picture")
     {
         if (!report.Exists(path, missingRule)) return null;
+        var (format, name) = Path.GetExtension(path).ToLowerInvariant() is ".jpg" or ".jpeg"
+            ? (SKEncodedImageFormat.Jpeg, "JPEG")
+            : (SKEncodedImageFormat.Png, "PNG");
         using var codec = SKCodec.Create(path);
-        if (codec is null || codec.EncodedFormat != SKEncodedImageFormat.Png)
+        if (codec is null || codec.EncodedFormat != format)
         {
-            report.Add(path, "bad picture", "the file is not a PNG image");
+            report.Add(path, "bad picture", $"the file is not a {name} image");
             return null;
         }
         return new SKSizeI(codec.Info.Width, codec.Info.Height);

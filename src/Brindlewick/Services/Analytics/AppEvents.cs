@@ -1,3 +1,4 @@
+using Brindlewick.Core;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
@@ -7,13 +8,14 @@ namespace Brindlewick.Services.Analytics;
 /// <summary>
 /// Our app-events analytics SDK; one per engine host. Every event, the initialisation ("sdk initialize") and each
 /// app activation ("app activate") is one JSON line appended to <see cref="FileName"/> in the persistent data folder
-/// and flushed at once. A write error is logged once and the game goes on; later events try the file again.
+/// and flushed at once. The initialisation, the first event of each run, carries the game's version. A write error is logged once and the game goes on; later events try the file again.
 /// </summary>
 public sealed class AppEvents : IDisposable
 {
     public const string FileName = "events.jsonl";
     public const string InitializeEventName = "sdk initialize";
     public const string ActivateEventName = "app activate";
+    public const string VersionParameter = "version";
 
     private readonly string path;
     private FileStream? file;
@@ -31,7 +33,7 @@ public sealed class AppEvents : IDisposable
         if (!IsInitialized)
         {
             IsInitialized = true;
-            Append(InitializeEventName, null, null);
+            Append(InitializeEventName, null, new Dictionary<string, object> { [VersionParameter] = GameVersion.Current });
         }
         onInitialized?.Invoke();
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brindlewick.Core;
 using Brindlewick.Services;
 using Brindlewick.Services.Analytics;
 using Brindlewick.Tests.Services.Ads;
@@ -11,6 +12,8 @@ public sealed class EventLogTests : IDisposable
     private readonly AdRig rig = new();
 
     public void Dispose() => rig.Dispose();
+
+    private static readonly string Initialize = $"sdk initialize null {{version:String {GameVersion.Current}}}";
 
     private string EventFile => Path.Combine(rig.Game.DataDirectory, AppEvents.FileName);
 
@@ -26,7 +29,7 @@ public sealed class EventLogTests : IDisposable
 
         Assert.Equal(
         [
-            "sdk initialize null {}",
+            Initialize,
             "app activate null {}",
             "step finish 1.0 {level order:String 3, step id:Number 2}",
             "show interstitial 1.0 {level order:String 3, step id:String 2, stay time:String 31.5}",
@@ -43,7 +46,7 @@ public sealed class EventLogTests : IDisposable
         rig.Host.SetApplicationPaused(true);
         rig.Host.SetApplicationPaused(false);
 
-        Assert.Equal(["sdk initialize null {}", "app activate null {}", "app activate null {}"], ReadEvents());
+        Assert.Equal([Initialize, "app activate null {}", "app activate null {}"], ReadEvents());
     }
 
     [Fact]
