@@ -50,6 +50,11 @@ public sealed class DailyScenePlayTests(PlayThroughContent content) : IClassFixt
         session.WaitUntil(() => daily.gameObject.activeSelf);
         Assert.True(daily.dayChecks[^1].activeSelf);
         Assert.All(daily.dayChecks[..^1], check => Assert.False(check.activeSelf));
+        session.Press(daily.btnPlay);
+        session.WaitUntil(() => Panel<QuestionPopup>().gameObject.activeSelf);
+        session.Wait(1);
+        Assert.False(daily.gameObject.activeSelf, "calendar still shown under the replayed scene");
+        Assert.True(session.View.gameObject.activeSelf);
         Assert.Equal(before, (session.Levels.FinishedLevelCount, session.Levels.finishedStepCount, session.Player.GiftRewardCount,
             Panel<PuzzlePanel>().shownBlockIndexs.Count));
 
