@@ -1,12 +1,11 @@
-using Brindlewick.Core;
+using Brindlewick.Composition;
 using Brindlewick.Desktop;
 using Brindlewick.DevTools;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Raylib;
-using Brindlewick.Engine.Storage;
-using Brindlewick.Services;
+using Brindlewick.Presentation.Features;
 using Brindlewick.Services.Ads;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;

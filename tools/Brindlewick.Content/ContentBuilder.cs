@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Brindlewick.Content.Art;
 using Brindlewick.Content.Atlas;
 using Brindlewick.Content.Audio;
 using Brindlewick.Content.Bucket;
-using Brindlewick.Content.Art;
 using Brindlewick.Content.Levels;
 using Brindlewick.Content.Media;
 using Brindlewick.Content.Puzzles;

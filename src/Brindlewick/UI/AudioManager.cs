@@ -1,5 +1,5 @@
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Media.Audio;
-using Brindlewick.Resources;
 
 namespace Brindlewick.UI;
 

@@ -1,7 +1,7 @@
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Util;
+using Brindlewick.Model.Util;
 
 namespace Brindlewick.UI;
 

@@ -1,6 +1,5 @@
 using Brindlewick.Content.Art;
 using Brindlewick.Content.Levels;
-using Brindlewick.Content.Objects;
 using Brindlewick.Content.Questions;
 using Brindlewick.Content.Scenes;
 using Brindlewick.Content.Util;

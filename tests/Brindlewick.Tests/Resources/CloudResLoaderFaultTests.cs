@@ -1,4 +1,4 @@
-using Brindlewick.Resources;
+using Brindlewick.Data.Resources;
 using Brindlewick.Tests.Services;
 using Brindlewick.Tests.Support.Http;
 

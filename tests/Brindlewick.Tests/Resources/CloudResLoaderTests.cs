@@ -1,6 +1,4 @@
-using Brindlewick.Resources;
-using Brindlewick.Tests.Services;
-using Brindlewick.Tests.Support.Http;
+using Brindlewick.Data.Resources;
 
 namespace Brindlewick.Tests.Resources;
 

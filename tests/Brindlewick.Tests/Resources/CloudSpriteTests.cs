@@ -1,7 +1,7 @@
 using System.Numerics;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
-using Brindlewick.Resources;
 using Brindlewick.Tests.Services;
 using Brindlewick.Tests.Support.Http;
 

@@ -1,10 +1,11 @@
+using Brindlewick.Composition;
 using Brindlewick.Content;
-using Brindlewick.Core;
+using Brindlewick.Data;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Resources;
-using Brindlewick.Services;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
 

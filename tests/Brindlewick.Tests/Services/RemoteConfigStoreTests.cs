@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Brindlewick.Core;
+using Brindlewick.Data;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Services;
+using Brindlewick.Model;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
 using Brindlewick.Tests.Resources;

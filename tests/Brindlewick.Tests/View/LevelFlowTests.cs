@@ -1,10 +1,11 @@
 using System.Numerics;
-using Brindlewick.Core;
+using Brindlewick.Data;
 using Brindlewick.Engine.Media.Video;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
+using Brindlewick.Model;
+using Brindlewick.Presentation.View;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.View;
 
@@ -150,11 +151,11 @@ public sealed class LevelFlowTests : IClassFixture<GeneratedLevels>, IDisposable
         rig.Host.RunSeconds(1.3f);
 
         Assert.True(puzzle.gameObject.activeSelf);
-        Assert.False(UIManager.Instance.Get<Brindlewick.Features.LevelSelectPanel>()!.gameObject.activeSelf);
+        Assert.False(UIManager.Instance.Get<Brindlewick.Presentation.Features.LevelSelectPanel>()!.gameObject.activeSelf);
         rig.Open(2);
         rig.CloseQuestion();
         rig.TapWidget(rig.View.btnLevelSelect.gameObject);
-        Assert.True(UIManager.Instance.Get<Brindlewick.Features.LevelSelectPanel>()!.gameObject.activeSelf);
+        Assert.True(UIManager.Instance.Get<Brindlewick.Presentation.Features.LevelSelectPanel>()!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using Brindlewick.Content.Atlas;
 using Brindlewick.Content.Art;
+using Brindlewick.Content.Atlas;
 using Brindlewick.Content.Scenes.Paint;
 using Brindlewick.Content.Util;
 using SkiaSharp;

@@ -1,7 +1,8 @@
-using Brindlewick.Core;
+using Brindlewick.Composition;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Services.RemoteConfig;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Resources;
 
 namespace Brindlewick.Tests.Reliability.Hostile;

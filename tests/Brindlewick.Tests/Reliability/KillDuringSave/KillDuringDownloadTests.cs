@@ -1,5 +1,5 @@
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Diagnostics;
-using Brindlewick.Resources;
 using Brindlewick.Tests.Services;
 using Brindlewick.Tests.Support.Http;
 

@@ -1,6 +1,6 @@
-using Brindlewick.Core;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Media.Mp4;
-using Brindlewick.Resources;
+using Brindlewick.Model;
 using Brindlewick.Tests.Resources;
 using Brindlewick.Tests.Services;
 using Brindlewick.Tests.Support;

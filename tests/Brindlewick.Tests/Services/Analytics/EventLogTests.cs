@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Brindlewick.Services;
 using Brindlewick.Services.Analytics;
+using Brindlewick.Systems.Ads;
 using Brindlewick.Tests.Services.Ads;
 
 namespace Brindlewick.Tests.Services.Analytics;
