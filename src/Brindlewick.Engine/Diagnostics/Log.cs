@@ -1,14 +1,16 @@
 namespace Brindlewick.Engine.Diagnostics;
 
 /// <summary>
-/// The debug log and the error log. Lines go to the running host's sinks, or to the console when no host runs
-/// (content tools, early start-up).
+/// The debug log and the error log. Lines go to the sinks of the calling thread's host, or to the console when no
+/// host runs there (content tools, early start-up). Worker threads have no host: code that logs from one takes
+/// <see cref="Current"/> on the main thread and writes to that.
 /// </summary>
 public static class Log
 {
     private static readonly Logger Fallback = CreateFallback();
 
-    private static Logger Current => EngineHost.Current?.Logger ?? Fallback;
+    /// <summary>The logger this thread's lines go to.</summary>
+    public static Logger Current => EngineHost.Current?.Logger ?? Fallback;
 
     public static void Debug(string message) => Current.Write(LogLevel.Debug, message);
 

@@ -21,6 +21,7 @@ public sealed class StorageClient : IDisposable
     private readonly CancellationTokenSource shutdown = new();
     private readonly SemaphoreSlim flushTurn = new(1);
     private readonly object indexLock = new();
+    private readonly Logger logger;
     private Task<BucketIndex?>? index;
 
     /// <param name="applicationFolder">The folder a relative bucket path is taken from.</param>
@@ -34,6 +35,8 @@ public sealed class StorageClient : IDisposable
         transferSlots = new SemaphoreSlim(options.MaxConnections);
         MaxDownloadRetryTime = options.MaxDownloadRetryTime;
         MaxOperationRetryTime = options.MaxOperationRetryTime;
+        // Transfers log from worker threads, which have no host: they write to the creating thread's logger.
+        logger = Log.Current;
     }
 
     /// <summary>The running host's client, with the installed settings or the defaults.</summary>
@@ -75,9 +78,9 @@ public sealed class StorageClient : IDisposable
     /// HTTP stack ready. Call it early at start-up; nothing waits for it.
     /// </summary>
     /// <returns>Done when the index has been read or has failed (a failure is logged; downloads ask again).</returns>
-    public Task Warm() => IndexAsync().ContinueWith(static read =>
+    public Task Warm() => IndexAsync().ContinueWith(read =>
     {
-        if (read.IsFaulted) Log.Debug($"the bucket's index is not here yet: {read.Exception?.InnerException?.Message}");
+        if (read.IsFaulted) logger.Write(LogLevel.Debug, $"the bucket's index is not here yet: {read.Exception?.InnerException?.Message}");
     }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
     /// <summary>Cancels the transfers still running and closes the connections.</summary>
@@ -127,7 +130,7 @@ public sealed class StorageClient : IDisposable
             }
             var wait = RetryBackoff.DelayAfter(failures);
             if (wait > remaining) wait = remaining;
-            Log.Debug($"download of {source} failed ({failure.Message}), retrying in {wait.TotalSeconds:0.###} s");
+            logger.Write(LogLevel.Debug, $"download of {source} failed ({failure.Message}), retrying in {wait.TotalSeconds:0.###} s");
             await Task.Delay(wait, token).ConfigureAwait(false);
         }
     }
@@ -165,12 +168,12 @@ public sealed class StorageClient : IDisposable
             var bytes = await FileDownload.ReceiveBytesAsync(source, new BodyRules(BucketIndex.MaxBytes, null), Options.RequestTimeout, shutdown.Token)
                 .ConfigureAwait(false);
             var read = BucketIndex.Parse(bytes);
-            Log.Debug($"the bucket's index lists {read.Count} objects");
+            logger.Write(LogLevel.Debug, $"the bucket's index lists {read.Count} objects");
             return read;
         }
         catch (StorageException exception) when (exception.ErrorCode == StorageErrorCode.ObjectNotFound)
         {
-            Log.Debug($"the bucket has no {BucketIndex.Key} ({exception.Message}); downloads are held to the size limits only");
+            logger.Write(LogLevel.Debug, $"the bucket has no {BucketIndex.Key} ({exception.Message}); downloads are held to the size limits only");
             return null;
         }
     }

@@ -3,7 +3,10 @@ using Brindlewick.Scenes;
 
 namespace Brindlewick.Composition;
 
-/// <summary>Starts the game on a host: fresh statics and the two scenes. Callers then load scene 0.</summary>
+/// <summary>
+/// Starts the game on a host: registers its two scenes. The game's static state belongs to the host, so a new host
+/// starts a fresh run. Callers then load scene 0.
+/// </summary>
 public static class BrindlewickGame
 {
     public const int SplashScene = 0;
@@ -11,7 +14,6 @@ public static class BrindlewickGame
 
     public static void Register(EngineHost host)
     {
-        GameStatics.Reset();
         host.Scenes.Register(SplashScene, "Splash", SplashSceneBuilder.Build);
         host.Scenes.Register(GameScene, "Game", GameSceneBuilder.Build);
     }

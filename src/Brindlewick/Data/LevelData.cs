@@ -18,8 +18,7 @@ public sealed partial class LevelData
     /// <summary>The level order shipped with the app.</summary>
     internal const string BuiltInLevelOrderResource = "LevelOrderConfigJson";
 
-    private static Dictionary<int, string>? levelOrderDict;
-    private static Dictionary<string, int>? levelIdDict;
+    private static readonly HostLocal<LevelOrder> levelOrder = new(() => new());
 
     /// <exception cref="LevelConfigException">The configuration exists but cannot be read.</exception>
     public LevelData(string id)
@@ -40,8 +39,8 @@ public sealed partial class LevelData
     {
         get
         {
-            if (levelOrderDict is null) InitDict();
-            return levelOrderDict!;
+            if (levelOrder.Value.byOrder is null) InitDict();
+            return levelOrder.Value.byOrder!;
         }
     }
 
@@ -49,8 +48,8 @@ public sealed partial class LevelData
     {
         get
         {
-            if (levelIdDict is null) InitDict();
-            return levelIdDict!;
+            if (levelOrder.Value.byId is null) InitDict();
+            return levelOrder.Value.byId!;
         }
     }
 
@@ -82,14 +81,14 @@ public sealed partial class LevelData
         entries ??= ParseLevelOrder(ResourceManager.Load<TextAsset>(BuiltInLevelOrderResource)?.text
             ?? throw new InvalidDataException($"the built-in level order \"{BuiltInLevelOrderResource}\" is missing"));
 
-        levelOrderDict = [];
-        levelIdDict = [];
+        var (byOrder, byId) = (new Dictionary<int, string>(), new Dictionary<string, int>());
         foreach (var entry in entries)
         {
             var levelId = entry.levelId.ToString(CultureInfo.InvariantCulture);
-            levelOrderDict.Add(entry.order, levelId);
-            levelIdDict.Add(levelId, entry.order);
+            byOrder.Add(entry.order, levelId);
+            byId.Add(levelId, entry.order);
         }
+        (levelOrder.Value.byOrder, levelOrder.Value.byId) = (byOrder, byId);
     }
 
     public static string GetLevelIdByOrder(int order) => LevelOrderDict[order];
@@ -137,9 +136,10 @@ public sealed partial class LevelData
         }
     }
 
-    internal static void ResetStatics()
+    /// <summary>The two tables of this host's level order, built on first use.</summary>
+    private sealed class LevelOrder
     {
-        levelOrderDict = null;
-        levelIdDict = null;
+        public Dictionary<int, string>? byOrder;
+        public Dictionary<string, int>? byId;
     }
 }

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Brindlewick.Data.Resources;
+using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Storage;
@@ -15,14 +17,14 @@ namespace Brindlewick.Data;
 /// </summary>
 public sealed class RemoteConfigStore : Behaviour
 {
-    private static RemoteConfigStore? instance;
+    private static readonly HostLocal<StrongBox<RemoteConfigStore?>> instance = new(() => new());
 
     [NonSerialized] private DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
 
     /// <summary>Raised after fetched values have been activated.</summary>
     public event Action? FetchDataSuccess;
 
-    public static RemoteConfigStore? Instance => instance;
+    public static RemoteConfigStore? Instance => instance.Value.Value;
 
     /// <summary>Set once the defaults are registered.</summary>
     public bool isRemoteConfigInitialized { get; private set; }
@@ -60,12 +62,12 @@ public sealed class RemoteConfigStore : Behaviour
 
     protected override void Awake()
     {
-        if (instance.IsAlive())
+        if (Instance.IsAlive())
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        instance.Value.Value = this;
         DontDestroyOnLoad(gameObject);
         DependencyCheck.CheckAndFixDependenciesAsync().ContinueWithOnMainThread(OnDependencyCheck);
     }
@@ -125,6 +127,4 @@ public sealed class RemoteConfigStore : Behaviour
     /// <summary>Silent unless the build defines BRINDLEWICK_TRACE_REMOTE_CONFIG.</summary>
     [Conditional("BRINDLEWICK_TRACE_REMOTE_CONFIG")]
     private static void DebugLog(string message) => Log.Debug(message);
-
-    internal static void ResetStatics() => instance = null;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Brindlewick.Engine;
 using Brindlewick.Engine.Scene;
 
 namespace Brindlewick.Systems;
@@ -8,7 +10,13 @@ public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingl
     /// <summary>Scene setting: keep this object alive when another scene is loaded.</summary>
     public bool dontDestroOnLoad;
 
-    public static T? Instance { get; private set; }
+    private static readonly HostLocal<StrongBox<T?>> instance = new(() => new());
+
+    public static T? Instance
+    {
+        get => instance.Value.Value;
+        private set => instance.Value.Value = value;
+    }
 
     protected override void Awake()
     {

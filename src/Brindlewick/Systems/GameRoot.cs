@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using Brindlewick.Data;
 using Brindlewick.Data.Resources;
+using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Media.Audio;
 using Brindlewick.Engine.Scene;
@@ -23,7 +25,13 @@ public sealed class GameRoot : Behaviour
 
     [NonSerialized] public PlayerData playerData = null!;
 
-    public static GameRoot? Instance { get; private set; }
+    private static readonly HostLocal<StrongBox<GameRoot?>> instance = new(() => new());
+
+    public static GameRoot? Instance
+    {
+        get => instance.Value.Value;
+        private set => instance.Value.Value = value;
+    }
 
     /// <summary>Asks for every downloadable file of every level at once; a maintenance operation.</summary>
     public void DownloadAllAssets()
@@ -90,6 +98,4 @@ public sealed class GameRoot : Behaviour
     private AudioSource ChildAudioSource(string childName) =>
         transform.Find(childName)?.GetComponent<AudioSource>()
         ?? throw new InvalidOperationException($"'{name}' has no child '{childName}' with an audio source");
-
-    internal static void ResetStatics() => Instance = null;
 }

@@ -1,4 +1,5 @@
 using Brindlewick.Data;
+using Brindlewick.Engine;
 using Brindlewick.Model;
 
 namespace Brindlewick.Systems;
@@ -19,19 +20,35 @@ public sealed class Level
     {
         this.data = data;
         CurStepIndex = stepIndex;
-        EventLevelCreate?.Invoke(this);
+        Events.levelCreate?.Invoke(this);
     }
 
-    public static event LevelEventHandler? EventLevelCreate;
+    private static readonly HostLocal<HostEvents> events = new(() => new());
 
-    public static event LevelStepEventHandler? EventLevelStepComplete;
+    public static event LevelEventHandler? EventLevelCreate
+    {
+        add => Events.levelCreate += value;
+        remove => Events.levelCreate -= value;
+    }
+
+    public static event LevelStepEventHandler? EventLevelStepComplete
+    {
+        add => Events.levelStepComplete += value;
+        remove => Events.levelStepComplete -= value;
+    }
 
     /// <summary>Subscribers are kept, but the game never raises it.</summary>
-#pragma warning disable CS0414
-    public static event LevelStepEventHandler? EventNextStep;
-#pragma warning restore CS0414
+    public static event LevelStepEventHandler? EventNextStep
+    {
+        add => Events.nextStep += value;
+        remove => Events.nextStep -= value;
+    }
 
-    public static event LevelEventHandler? EventLevelComplete;
+    public static event LevelEventHandler? EventLevelComplete
+    {
+        add => Events.levelComplete += value;
+        remove => Events.levelComplete -= value;
+    }
 
     public int CurStepIndex { get; private set; }
 
@@ -40,20 +57,22 @@ public sealed class Level
 
     private int StepCount => data.Steps?.Length ?? 0;
 
-    public static void LevelComplete(Level level) => EventLevelComplete?.Invoke(level);
+    public static void LevelComplete(Level level) => Events.levelComplete?.Invoke(level);
 
     public void StepComplete()
     {
-        EventLevelStepComplete?.Invoke(CurStep!);
+        Events.levelStepComplete?.Invoke(CurStep!);
         CurStepIndex += 1;
         if (CurStepIndex >= StepCount) LevelComplete(this);
     }
 
-    internal static void ResetStatics()
+    private static HostEvents Events => events.Value;
+
+    private sealed class HostEvents
     {
-        EventLevelCreate = null;
-        EventLevelStepComplete = null;
-        EventNextStep = null;
-        EventLevelComplete = null;
+        public LevelEventHandler? levelCreate;
+        public LevelStepEventHandler? levelStepComplete;
+        public LevelStepEventHandler? nextStep;
+        public LevelEventHandler? levelComplete;
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Brindlewick.Data;
 using Brindlewick.Data.Resources;
+using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Model;
@@ -16,8 +18,14 @@ namespace Brindlewick.Systems;
 /// </summary>
 public sealed class LevelSystem : Behaviour, IPersistable
 {
+    private static readonly HostLocal<StrongBox<int>> levelCount = new(() => new());
+
     /// <summary>Levels in the level-order table; set by <see cref="Init"/>.</summary>
-    public static int levelAmount;
+    public static int levelAmount
+    {
+        get => levelCount.Value.Value;
+        private set => levelCount.Value.Value = value;
+    }
 
     public ILevelScreen view = null!;
 
@@ -175,6 +183,4 @@ public sealed class LevelSystem : Behaviour, IPersistable
         GameRoot.Instance!.playerData.GiftRewardCount += 1;
         view.OnLevelCompletete(level.data.id);
     }
-
-    internal static void ResetStatics() => levelAmount = 0;
 }

@@ -3,10 +3,12 @@ using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
 using Brindlewick.Tests.Services;
+using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
 
 namespace Brindlewick.Tests.Resources;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class CloudSpriteTests : IDisposable
 {
     private static readonly LoadPuzzleBlocksArgs Block = new(2, 5);

@@ -10,6 +10,7 @@ using Brindlewick.Tests.Support.Http;
 
 namespace Brindlewick.Tests.Services;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class RemoteConfigStoreTests : IDisposable
 {
     private static readonly string BuiltInOrder = GameContent.LevelOrder(4, 8, 15);

@@ -5,10 +5,12 @@ using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Model;
 using Brindlewick.Presentation.View;
+using Brindlewick.Tests.Support;
 using Brindlewick.UI;
 
 namespace Brindlewick.Tests.View;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class LevelFlowTests : IClassFixture<GeneratedLevels>, IDisposable
 {
     private readonly LevelScreenRig rig;

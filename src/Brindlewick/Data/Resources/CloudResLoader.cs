@@ -259,9 +259,9 @@ public sealed class CloudResLoader : ILoader
     }
 
     /// <summary>Named like a built-in picture; one that cannot be decoded is logged by the decoder and gives no texture.</summary>
-    private static Texture2D? ReadPicture(string path)
+    private Texture2D? ReadPicture(string path)
     {
-        var texture = Texture2D.Decode(File.ReadAllBytes(path), path, path);
+        var texture = Texture2D.Decode(File.ReadAllBytes(path), path, path, logger);
         if (texture is not null) texture.name = Path.GetFileNameWithoutExtension(path);
         return texture;
     }

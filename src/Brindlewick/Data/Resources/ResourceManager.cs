@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brindlewick.Engine;
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Media.Audio;
 using EngineResources = Brindlewick.Engine.Storage.Resources;
@@ -16,21 +17,18 @@ public static class ResourceManager
     private const int HiddenImagesPerLevel = 5;
     private const int BlocksPerPuzzle = 6;
 
-    private static ILoader? curLoader;
-    private static CloudResLoader? cloud;
-    private static ILoader? cloudStandIn;
-    private static CommonResLoader? common;
+    private static readonly HostLocal<Loaders> loaders = new(() => new());
 
     /// <summary>The one <see cref="CloudResLoader"/>, made on first use (which opens the cache manifest); tests may put a stand-in here.</summary>
     public static ILoader cloudLoader
     {
-        get => cloudStandIn ?? (cloud ??= new CloudResLoader());
-        internal set => cloudStandIn = value;
+        get => loaders.Value.cloudStandIn ?? (loaders.Value.cloud ??= new CloudResLoader());
+        internal set => loaders.Value.cloudStandIn = value;
     }
 
-    public static CommonResLoader commonResLoader => common ??= new CommonResLoader();
+    public static CommonResLoader commonResLoader => loaders.Value.common ??= new CommonResLoader();
 
-    public static void SetLoader(ILoader loader) => curLoader = loader;
+    public static void SetLoader(ILoader loader) => loaders.Value.current = loader;
 
     /// <summary>A built-in resource by path without extension.</summary>
     public static T? Load<T>(string path) where T : class => EngineResources.Load<T>(path);
@@ -82,13 +80,13 @@ public static class ResourceManager
     }
 
     private static ILoader CurrentLoader =>
-        curLoader ?? throw new InvalidOperationException("no content loader has been chosen; the level progression chooses one before it builds a level");
+        loaders.Value.current ?? throw new InvalidOperationException("no content loader has been chosen; the level progression chooses one before it builds a level");
 
-    internal static void ResetStatics()
+    private sealed class Loaders
     {
-        curLoader = null;
-        cloud = null;
-        cloudStandIn = null;
-        common = null;
+        public ILoader? current;
+        public CloudResLoader? cloud;
+        public ILoader? cloudStandIn;
+        public CommonResLoader? common;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Storage;
@@ -19,7 +20,12 @@ public sealed class PlayerDataTime
 
     private const string NotText = "\0not text";
 
-    private static PlayerDataTime? ins;
+    private static readonly HostLocal<PlayerDataTime> ins = new(() =>
+    {
+        var created = new PlayerDataTime();
+        created.UpdateStartTime();
+        return created;
+    });
 
     private DateTime firstStartTime;
     private DateTime startTime;
@@ -28,18 +34,7 @@ public sealed class PlayerDataTime
     {
     }
 
-    public static PlayerDataTime Ins
-    {
-        get
-        {
-            if (ins is null)
-            {
-                ins = new PlayerDataTime();
-                ins.UpdateStartTime();
-            }
-            return ins;
-        }
-    }
+    public static PlayerDataTime Ins => ins.Value;
 
     /// <summary>The start before the current one (the current one on the very first start).</summary>
     public DateTime LastStartTime { get; private set; }
@@ -146,6 +141,4 @@ public sealed class PlayerDataTime
             : $"preference {key} holds \"{text}\", which is not a time; it is taken as missing");
         return null;
     }
-
-    internal static void ResetStatics() => ins = null;
 }

@@ -13,7 +13,9 @@ namespace Brindlewick.Model.Persistence;
 public sealed class Storage
 {
     /// <summary>Every storage made in this run, in order of creation.</summary>
-    public static List<Storage> allStorageList = [];
+    private static readonly HostLocal<List<Storage>> storages = new(() => []);
+
+    public static List<Storage> allStorageList => storages.Value;
 
     public readonly IPersistable persistableObj;
     public readonly string saveFileName;
@@ -102,6 +104,4 @@ public sealed class Storage
             saveFailing = true;
         }
     }
-
-    internal static void ResetStatics() => allStorageList = [];
 }

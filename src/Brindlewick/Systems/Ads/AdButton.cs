@@ -1,3 +1,4 @@
+using Brindlewick.Engine;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 
@@ -10,7 +11,9 @@ namespace Brindlewick.Systems.Ads;
 /// </summary>
 public sealed class AdButton : Behaviour
 {
-    public static readonly List<AdButton> allAdBtns = [];
+    private static readonly HostLocal<List<AdButton>> buttons = new(() => []);
+
+    public static List<AdButton> allAdBtns => buttons.Value;
 
     /// <summary>Set by the owning panel: the button is currently paid by an ad.</summary>
     public bool useAd;
@@ -80,6 +83,4 @@ public sealed class AdButton : Behaviour
         Refresh();
         getReward?.Invoke();
     }
-
-    internal static void ResetStatics() => allAdBtns.Clear();
 }

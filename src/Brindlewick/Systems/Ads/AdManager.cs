@@ -1,4 +1,5 @@
 using System.Collections;
+using Brindlewick.Engine;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Timing;
 using Brindlewick.Services.Ads;
@@ -11,9 +12,25 @@ namespace Brindlewick.Systems.Ads;
 /// </summary>
 public sealed class AdManager : Behaviour
 {
-    public static AdManager? instance;
-    public static OrderedDictionary<string, AdItem>? adDic;
-    public static EventLogger? eventLogger;
+    private static readonly HostLocal<HostState> state = new(() => new());
+
+    public static AdManager? instance
+    {
+        get => state.Value.instance;
+        private set => state.Value.instance = value;
+    }
+
+    public static OrderedDictionary<string, AdItem>? adDic
+    {
+        get => state.Value.adDic;
+        private set => state.Value.adDic = value;
+    }
+
+    public static EventLogger? eventLogger
+    {
+        get => state.Value.eventLogger;
+        private set => state.Value.eventLogger = value;
+    }
 
     private AdSdkManager adSdkManager = null!;
 
@@ -84,10 +101,10 @@ public sealed class AdManager : Behaviour
         ad.Load();
     }
 
-    internal static void ResetStatics()
+    private sealed class HostState
     {
-        instance = null;
-        adDic = null;
-        eventLogger = null;
+        public AdManager? instance;
+        public OrderedDictionary<string, AdItem>? adDic;
+        public EventLogger? eventLogger;
     }
 }

@@ -1,3 +1,4 @@
+using Brindlewick.Engine;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Services.Ads;
 
@@ -10,14 +11,34 @@ namespace Brindlewick.Systems.Ads;
 /// </summary>
 public sealed class GameAd : Behaviour
 {
-    public static AdItemReward? adReward;
-    private static AdItemInterstitial? adInterstitial;
-    private static AdItemBanner? adBanner;
+    private static readonly HostLocal<HostState> state = new(() => new());
+
+    public static AdItemReward? adReward
+    {
+        get => state.Value.adReward;
+        private set => state.Value.adReward = value;
+    }
 
     /// <summary>Callbacks owed the next reward, in registration order; a closed video that paid nothing leaves them waiting.</summary>
-    internal static readonly List<Action?> rewardActions = [];
+    internal static List<Action?> rewardActions => state.Value.rewardActions;
 
-    public static event Action? EventAdLoaded;
+    public static event Action? EventAdLoaded
+    {
+        add => state.Value.adLoaded += value;
+        remove => state.Value.adLoaded -= value;
+    }
+
+    private static AdItemInterstitial? adInterstitial
+    {
+        get => state.Value.adInterstitial;
+        set => state.Value.adInterstitial = value;
+    }
+
+    private static AdItemBanner? adBanner
+    {
+        get => state.Value.adBanner;
+        set => state.Value.adBanner = value;
+    }
 
     public void Init()
     {
@@ -51,7 +72,7 @@ public sealed class GameAd : Behaviour
 
     public static void RemoveRewardEvent(Action? action) => rewardActions.Remove(action);
 
-    private void OnRewardVideoLoaded(AdItem slot) => EventAdLoaded?.Invoke();
+    private void OnRewardVideoLoaded(AdItem slot) => state.Value.adLoaded?.Invoke();
 
     // The owed callbacks leave the list before they run, so one that registers again waits for the next payout.
     private void GetReward(AdItemReward slot)
@@ -61,12 +82,12 @@ public sealed class GameAd : Behaviour
         foreach (var action in owed) action?.Invoke();
     }
 
-    internal static void ResetStatics()
+    private sealed class HostState
     {
-        adReward = null;
-        adInterstitial = null;
-        adBanner = null;
-        rewardActions.Clear();
-        EventAdLoaded = null;
+        public readonly List<Action?> rewardActions = [];
+        public AdItemReward? adReward;
+        public AdItemInterstitial? adInterstitial;
+        public AdItemBanner? adBanner;
+        public Action? adLoaded;
     }
 }

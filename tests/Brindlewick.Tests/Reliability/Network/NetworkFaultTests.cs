@@ -14,6 +14,7 @@ namespace Brindlewick.Tests.Reliability.Network;
 /// that is not whole, and asking again for what failed (as the game does) brings every file once the server is
 /// healthy; each level's configuration then reads and its video opens.
 /// </summary>
+[Collection(RealTimeWindows.Name)]
 public sealed class NetworkFaultTests : IDisposable
 {
     private const int MaxRounds = 12;
