@@ -1,4 +1,5 @@
 using System.Reflection;
+using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
 
@@ -40,6 +41,9 @@ public sealed class DesktopSettings
 
     /// <summary>Step every frame by this many seconds instead of the measured frame time (deterministic runs).</summary>
     public float FixedDeltaTime { get; set; }
+
+    /// <summary>The lowest level logged, to the console and to logs/ in the data folder: Error, or Debug for every line.</summary>
+    public LogLevel LogLevel { get; set; } = LogLevel.Error;
 
     public AdSettings Ads { get; set; } = new();
 

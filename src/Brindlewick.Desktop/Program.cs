@@ -31,10 +31,13 @@ var window = new WindowOptions
 
 RaylibRunner.OpenWindow(window);
 var platform = new RaylibPlatform(new SystemClock(TimeSpan.FromDays(settings.ClockOffsetDays)));
+using var fileLog = FileLogSink.Open(folders.PersistentDataPath, Console.Error);
+ILogSink[] logSinks = fileLog is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), fileLog];
 using var host = new EngineHost(platform, new EngineOptions
 {
     DataDirectory = dataDirectory,
-}, new ConsoleLogSink());
+    LogLevel = settings.LogLevel,
+}, logSinks);
 BrindlewickGame.Register(host);
 // Installed before the first scene: the remote configuration store and the cloud loader use these clients.
 // Warmed now so that the splash, not the first level's downloads, pays for the connection and the HTTP stack.

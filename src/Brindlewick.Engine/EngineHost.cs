@@ -25,6 +25,7 @@ public class EngineHost : IDisposable
     {
         Platform = platform;
         Options = options ?? new EngineOptions();
+        Logger.MinimumLevel = Options.LogLevel;
         foreach (var sink in logSinks) Logger.AddSink(sink);
         Current = this;
         Folders = new AppFolders(Options.DataDirectory, Options.ApplicationDirectory);

@@ -16,18 +16,11 @@ public static class Log
 
     public static void Error(string message) => Current.Write(LogLevel.Error, message);
 
+    /// <summary>One error line naming the exception and where it was caught; sinks that keep text write its whole trace.</summary>
     public static void Exception(Exception exception, string? context = null)
     {
         var prefix = context is null ? "" : context + ": ";
-        Current.Write(LogLevel.Error, $"{prefix}{exception.GetType().Name}: {exception.Message} at {FirstFrame(exception)}");
-    }
-
-    private static string FirstFrame(Exception exception)
-    {
-        var trace = exception.StackTrace;
-        if (string.IsNullOrEmpty(trace)) return "?";
-        var line = trace.Split('\n', 2)[0].Trim();
-        return line.StartsWith("at ", StringComparison.Ordinal) ? line[3..] : line;
+        Current.Write(LogLevel.Error, $"{prefix}{exception.GetType().Name}: {exception.Message}", exception);
     }
 
     private static Logger CreateFallback()
