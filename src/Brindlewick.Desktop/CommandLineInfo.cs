@@ -1,4 +1,4 @@
-using Brindlewick.Core;
+using Brindlewick.Engine;
 
 namespace Brindlewick.Desktop;
 

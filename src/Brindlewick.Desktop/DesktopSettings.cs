@@ -1,3 +1,4 @@
+using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
 
@@ -47,6 +48,9 @@ public sealed class DesktopSettings
     public bool ReportFirstFrame { get; set; }
 
     public const string FirstFrameLine = "first frame presented";
+
+    /// <summary>The lowest level logged, to the console and to logs/ in the data folder: Error, or Debug for every line.</summary>
+    public LogLevel LogLevel { get; set; } = LogLevel.Error;
 
     public AdSettings Ads { get; set; } = new();
 

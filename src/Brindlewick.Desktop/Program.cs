@@ -1,13 +1,11 @@
-using Brindlewick.Core;
-using Brindlewick.Daily;
+using Brindlewick.Composition;
 using Brindlewick.Desktop;
 using Brindlewick.DevTools;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Raylib;
-using Brindlewick.Engine.Storage;
-using Brindlewick.Services;
+using Brindlewick.Presentation.Features;
 using Brindlewick.Services.Ads;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
@@ -36,11 +34,14 @@ var window = new WindowOptions
 
 RaylibRunner.OpenWindow(window);
 var platform = new RaylibPlatform(new SystemClock(TimeSpan.FromDays(settings.ClockOffsetDays)));
+using var fileLog = FileLogSink.Open(folders.PersistentDataPath, Console.Error);
+ILogSink[] logSinks = fileLog is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), fileLog];
 using var host = new EngineHost(platform, new EngineOptions
 {
     DataDirectory = dataDirectory,
     ApplicationDirectory = installed.ApplicationDirectory,
-}, new ConsoleLogSink());
+    LogLevel = settings.LogLevel,
+}, logSinks);
 BrindlewickGame.Register(host);
 // Installed before the first scene: the remote configuration store and the cloud loader use these clients.
 // Warmed now so that the splash, not the first level's downloads, pays for the connection and the HTTP stack.

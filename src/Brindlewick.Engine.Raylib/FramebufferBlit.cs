@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
-using Raylib_cs;
 using Brindlewick.Engine.Rendering;
+using Raylib_cs;
 using EngineTexture = Brindlewick.Engine.Media.Texture2D;
 
 namespace Brindlewick.Engine.Raylib;

@@ -9,19 +9,23 @@ namespace Brindlewick.Engine;
 
 /// <summary>
 /// Owns one running game: its platform, clock, object world, routines, preferences, resources and engine systems.
-/// The host constructed last is <see cref="Current"/>; the static façades (Time, Input, PlayerPrefs, …) read it.
-/// Hosts run one at a time: a new host replaces the previous one as current.
+/// The static façades (Time, Input, PlayerPrefs, Log, …) read <see cref="Current"/>, the host of the calling thread:
+/// the one constructed, stepped or told of a pause or quit last on that thread. Hosts on different threads therefore
+/// run side by side (tests in parallel). Worker threads have no host: what they need (a logger, a folder) is handed
+/// to them on the main thread.
 /// </summary>
 public class EngineHost : IDisposable
 {
     private readonly Dictionary<FramePhase, List<IFrameSystem>> systems = Enum.GetValues<FramePhase>().ToDictionary(p => p, _ => new List<IFrameSystem>());
     private readonly Dictionary<Type, object> services = [];
+    private readonly Dictionary<object, object> locals = [];
     private bool quitNotified;
 
     public EngineHost(IPlatform platform, EngineOptions? options = null, params ILogSink[] logSinks)
     {
         Platform = platform;
         Options = options ?? new EngineOptions();
+        Logger.MinimumLevel = Options.LogLevel;
         foreach (var sink in logSinks) Logger.AddSink(sink);
         Current = this;
         Folders = new AppFolders(Options.DataDirectory, Options.ApplicationDirectory);
@@ -34,7 +38,13 @@ public class EngineHost : IDisposable
         InputState.Of(this);
     }
 
-    public static EngineHost? Current { get; private set; }
+    [ThreadStatic] private static EngineHost? current;
+
+    public static EngineHost? Current
+    {
+        get => current;
+        private set => current = value;
+    }
 
     public IPlatform Platform { get; }
 
@@ -63,7 +73,7 @@ public class EngineHost : IDisposable
 
     internal RoutineScheduler Routines { get; }
 
-    internal static EngineHost RequireCurrent() => Current ?? throw new InvalidOperationException("no engine host is running");
+    internal static EngineHost RequireCurrent() => Current ?? throw new InvalidOperationException("no engine host runs on this thread");
 
     /// <summary>A per-host engine service, created on first use.</summary>
     public T GetService<T>(Func<EngineHost, T> create) where T : class
@@ -71,6 +81,14 @@ public class EngineHost : IDisposable
         if (services.TryGetValue(typeof(T), out var existing)) return (T)existing;
         var created = create(this);
         services[typeof(T)] = created;
+        return created;
+    }
+
+    internal T LocalValue<T>(HostLocal<T> key, Func<T> create) where T : class
+    {
+        if (locals.TryGetValue(key, out var existing)) return (T)existing;
+        var created = create();
+        locals[key] = created;
         return created;
     }
 
@@ -165,5 +183,4 @@ public class EngineHost : IDisposable
             }
         }
     }
-
 }

@@ -1,3 +1,5 @@
+using Brindlewick.Engine.Diagnostics;
+
 namespace Brindlewick.Engine;
 
 public sealed record EngineOptions
@@ -13,4 +15,7 @@ public sealed record EngineOptions
 
     /// <summary>Lets exceptions from behaviours and routines escape the frame instead of only being logged (tests that want to fail fast).</summary>
     public bool RethrowCallbackExceptions { get; init; }
+
+    /// <summary>Log lines below this level are dropped (the desktop game keeps debug lines off unless asked).</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Debug;
 }

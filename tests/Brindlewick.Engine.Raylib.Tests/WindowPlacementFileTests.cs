@@ -1,5 +1,3 @@
-using Brindlewick.Engine.Diagnostics;
-
 namespace Brindlewick.Engine.Raylib.Tests;
 
 public sealed class WindowPlacementFileTests : IDisposable

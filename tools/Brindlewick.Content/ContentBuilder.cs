@@ -12,7 +12,6 @@ using Brindlewick.Content.Ui;
 using Brindlewick.Generation.Art;
 using Brindlewick.Generation.Levels;
 using Brindlewick.Generation.Media;
-using Brindlewick.Generation.Scenes;
 using Brindlewick.Generation.Util;
 using SkiaSharp;
 

@@ -3,15 +3,16 @@ using System.Globalization;
 using System.Reflection;
 using Brindlewick.Benchmarks.Play;
 using Brindlewick.Benchmarks.Window;
-using Brindlewick.Core;
-using Brindlewick.Daily;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Raylib;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Generation;
 using Brindlewick.Generation.Art;
+using Brindlewick.Presentation.Features;
 using Brindlewick.Services.Ads;
+using Brindlewick.Systems;
+using Brindlewick.Systems.Daily;
 using Brindlewick.UI;
 
 namespace Brindlewick.Benchmarks.Daily;

@@ -1,4 +1,4 @@
-using Brindlewick.Resources;
+using Brindlewick.Data.Resources;
 
 namespace Brindlewick.Benchmarks.Downloads;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
-using Brindlewick.Resources;
 using Brindlewick.Services.Storage;
 using Brindlewick.Tests.Support.Http;
 

@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Brindlewick.Benchmarks.Window;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
-using Brindlewick.Resources;
 using Brindlewick.Services.Storage;
 using Brindlewick.Tests.Support.Http;
 

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Brindlewick.Core;
+using Brindlewick.Composition;
+using Brindlewick.Data;
 using Brindlewick.Engine;
+using Brindlewick.Systems;
 
 namespace Brindlewick.Benchmarks.LevelScreen;
 

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Brindlewick.Core;
+using Brindlewick.Composition;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;

@@ -1,8 +1,9 @@
-using Brindlewick.Core;
+using Brindlewick.Composition;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Features;
-using Brindlewick.View;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.View;
+using Brindlewick.Systems;
 
 namespace Brindlewick.Benchmarks.Play;
 
@@ -17,9 +18,9 @@ public static class InteractiveScreen
     {
         if (SceneManager.GetActiveScene().buildIndex != BrindlewickGame.GameScene || !GameRoot.Instance.IsAlive()) return null;
         var root = GameRoot.Instance!;
-        if (root.dailyRewardSystem.view is { } daily && daily.IsAlive() && daily.gameObject.activeInHierarchy)
+        if (root.dailyRewardSystem.view is DailyRewardPanel daily && daily.IsAlive() && daily.gameObject.activeInHierarchy)
             return IsPressable(daily.btnSignIn) ? "daily reward" : null;
-        var level = root.levelSystem.view;
+        var level = (LevelView)root.levelSystem.view;
         var ready = level.gameObject.activeInHierarchy && level.itemDetectAreas.Count > 0 && level.videoPlayer.frame >= 0;
         return ready ? "level" : null;
     }

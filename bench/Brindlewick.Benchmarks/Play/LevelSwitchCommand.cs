@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using Brindlewick.Benchmarks.Window;
-using Brindlewick.Core;
+using Brindlewick.Data;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Raylib;
-using Brindlewick.Resources;
+using Brindlewick.Presentation.View;
+using Brindlewick.Systems;
 
 namespace Brindlewick.Benchmarks.Play;
 
@@ -101,7 +103,7 @@ public static class LevelSwitchCommand
         {
             if (Stopwatch.GetElapsedTime(startedAt).TotalSeconds > GiveUpSeconds) throw new TimeoutException("the level switches did not finish");
             if (orders.Length == 0) return Prepare();
-            var view = GameRoot.Instance!.levelSystem.view;
+            var view = (LevelView)GameRoot.Instance!.levelSystem.view;
             if (switchedAt != 0)
             {
                 framesSinceSwitch++;

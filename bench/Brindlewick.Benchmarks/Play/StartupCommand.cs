@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Brindlewick.Benchmarks.Window;
+using Brindlewick.Composition;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Raylib;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Core;
 
 namespace Brindlewick.Benchmarks.Play;
 

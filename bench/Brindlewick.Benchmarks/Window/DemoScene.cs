@@ -7,7 +7,7 @@ using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tweening;
 using Brindlewick.Engine.UI;
-using Brindlewick.Scenes.Ui;
+using Brindlewick.Presentation.Kit;
 using EngineResources = Brindlewick.Engine.Storage.Resources;
 
 namespace Brindlewick.Benchmarks.Window;

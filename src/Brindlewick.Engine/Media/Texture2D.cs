@@ -71,20 +71,22 @@ public sealed class Texture2D : Asset
     /// absent texture with one error line. Bytes read from <paramref name="sourceFile"/> let the texture read it again
     /// after <see cref="ReleaseCpuCopy"/>.
     /// </summary>
-    public static Texture2D? Decode(ReadOnlySpan<byte> encoded, string description, string? sourceFile = null)
+    /// <param name="logger">Where the error line goes; a worker thread passes the one it was handed.</param>
+    public static Texture2D? Decode(ReadOnlySpan<byte> encoded, string description, string? sourceFile = null, Logger? logger = null)
     {
+        logger ??= Log.Current;
         try
         {
             using var data = SKData.CreateCopy(encoded);
             using var codec = SKCodec.Create(data);
             if (codec is null)
             {
-                Log.Error($"picture cannot be decoded: {description}");
+                logger.Write(LogLevel.Error, $"picture cannot be decoded: {description}");
                 return null;
             }
             if (codec.Info.Width > MaxDecodedSide || codec.Info.Height > MaxDecodedSide)
             {
-                Log.Error($"picture of {codec.Info.Width}×{codec.Info.Height} is larger than {MaxDecodedSide} pixels a side and is not decoded: {description}");
+                logger.Write(LogLevel.Error, $"picture of {codec.Info.Width}×{codec.Info.Height} is larger than {MaxDecodedSide} pixels a side and is not decoded: {description}");
                 return null;
             }
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
@@ -102,7 +104,7 @@ public sealed class Texture2D : Asset
             // A picture cut short decodes its missing rows as blank: it is as broken as one that fails outright.
             if (result != SKCodecResult.Success)
             {
-                Log.Error($"picture cannot be decoded ({result}): {description}");
+                logger.Write(LogLevel.Error, $"picture cannot be decoded ({result}): {description}");
                 return null;
             }
             if (turned) PictureOrientation.Apply(decoded, info.Width, info.Height, origin, texture.pixels!);
@@ -110,7 +112,7 @@ public sealed class Texture2D : Asset
         }
         catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
         {
-            Log.Error($"picture cannot be decoded ({exception.Message}): {description}");
+            logger.Write(LogLevel.Error, $"picture cannot be decoded ({exception.Message}): {description}");
             return null;
         }
     }

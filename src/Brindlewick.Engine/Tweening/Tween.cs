@@ -1,6 +1,5 @@
 using Brindlewick.Engine.Animation;
 using Brindlewick.Engine.Diagnostics;
-using Brindlewick.Engine.Scene;
 
 namespace Brindlewick.Engine.Tweening;
 

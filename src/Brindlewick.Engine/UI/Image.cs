@@ -1,10 +1,10 @@
+using System.Numerics;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tweening;
 using Brindlewick.Engine.UI.Layout;
-using System.Numerics;
 
 namespace Brindlewick.Engine.UI;
 

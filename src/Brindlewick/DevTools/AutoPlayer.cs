@@ -1,16 +1,15 @@
 using System.Numerics;
-using Brindlewick.Core;
-using Brindlewick.Daily;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Input;
+using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Timing;
-using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.UI;
-using Brindlewick.Features;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.View;
 using Brindlewick.Services.Ads;
+using Brindlewick.Systems;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.DevTools;
 
@@ -54,7 +53,7 @@ public sealed class AutoPlayer : Behaviour
             return !ad.IsRewarded || ad.RewardEarned ? AfterALook(EngineObject.FindObjectOfType<HouseAdScreen>()?.FullScreenCloseButton, 1) : null;
         if (!GameRoot.Instance.IsAlive()) return null;
         if (GameRoot.Instance!.tutorialSystem is { } tutorial && tutorial.IsAlive() && tutorial.curItem is { } step && step.IsAlive())
-            return step.index == 0 ? NextItem(GameRoot.Instance.levelSystem.view) : OverlayPoint * new Vector2(Screen.width, Screen.height);
+            return step.index == 0 ? NextItem(UIManager.Instance.Get<LevelView>()!) : OverlayPoint * new Vector2(Screen.width, Screen.height);
         return TopPanel() switch
         {
             LevelView view => NextItem(view),

@@ -1,18 +1,15 @@
-using Brindlewick.Core;
-using Brindlewick.Daily;
+using System.Numerics;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media.Audio;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Features;
-using Brindlewick.Resources;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
 using Brindlewick.Scenes.LevelScreen;
 using Brindlewick.Scenes.Meta;
-using Brindlewick.Scenes.Ui;
-using Brindlewick.Services;
-using Brindlewick.UI;
-using Brindlewick.View;
-using System.Numerics;
+using Brindlewick.Systems;
+using Brindlewick.Systems.Ads;
 
 namespace Brindlewick.Scenes;
 

@@ -1,11 +1,11 @@
-using Brindlewick.Core;
+using Brindlewick.Data;
 using Brindlewick.Engine.Media;
-using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Scenes.Ui;
-using Brindlewick.Services;
+using Brindlewick.Presentation.Kit;
 using Brindlewick.Services.Ads;
+using Brindlewick.Systems;
+using Brindlewick.Systems.Ads;
 using EngineResources = Brindlewick.Engine.Storage.Resources;
 
 namespace Brindlewick.Scenes;
@@ -43,6 +43,7 @@ public static class SplashSceneBuilder
         var sdkManager = sdkObject.AddComponent<AdSdkManager>();
         var adManager = managerObject.AddComponent<AdManager>();
         managerObject.AddComponent<EventLogger>();
+        sdkManager.fontPath = $"{Font.ResourceFolder}/{UiFonts.Main}";
         sdkManager.initializationComplete = adManager.OnAdSdkInitComplete;
     }
 }

@@ -1,6 +1,6 @@
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Media.Audio;
 using Brindlewick.Engine.UI;
-using Brindlewick.Resources;
 using Brindlewick.UI;
 
 namespace Brindlewick.Scenes;

@@ -1,5 +1,6 @@
+using Brindlewick.Data.Resources;
+using Brindlewick.Engine;
 using Brindlewick.Engine.Media.Audio;
-using Brindlewick.Resources;
 
 namespace Brindlewick.UI;
 
@@ -13,13 +14,13 @@ public sealed class AudioManager : MsgListenerModule<AudioManager>
     private const string HasMusicKey = "str_HasMusic";
     private const string HasSoundKey = "str_HasSound";
 
-    private static AudioManager? instance;
+    private static readonly HostLocal<AudioManager> instance = new(() => new AudioManager());
 
     private AudioManager()
     {
     }
 
-    public static AudioManager Instance => instance ??= new AudioManager();
+    public static AudioManager Instance => instance.Value;
 
     public AudioSource? music { get; private set; }
 
@@ -71,6 +72,4 @@ public sealed class AudioManager : MsgListenerModule<AudioManager>
 
     /// <summary>A built-in clip under "AudioClips/" by name.</summary>
     public static void PlaySound(string sound) => PlaySound(ResourceManager.LoadAudioClip(sound));
-
-    internal static void ResetStatics() => instance = null;
 }

@@ -1,6 +1,6 @@
 using Brindlewick.Engine.Media.Audio;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Util;
+using Brindlewick.Model.Util;
 
 namespace Brindlewick.UI;
 

@@ -1,9 +1,13 @@
+using Brindlewick.Engine;
+
 namespace Brindlewick.UI;
 
 /// <summary>Hands named messages to every registered module, without the sender knowing who listens.</summary>
 public static class MsgCenter
 {
-    private static readonly List<IMsgListener> m_ModuleList = [];
+    private static readonly HostLocal<List<IMsgListener>> modules = new(() => []);
+
+    private static List<IMsgListener> m_ModuleList => modules.Value;
 
     public static void RegisterListener(IMsgListener listener)
     {
@@ -30,6 +34,4 @@ public static class MsgCenter
             pending = m_ModuleList.Where(module => !reached.Contains(module)).ToArray();
         }
     }
-
-    internal static void ResetStatics() => m_ModuleList.Clear();
 }

@@ -1,7 +1,8 @@
+using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Util;
+using Brindlewick.Model.Util;
 
 namespace Brindlewick.UI;
 
@@ -12,7 +13,7 @@ namespace Brindlewick.UI;
 /// </summary>
 public sealed class UIManager : MsgListenerModule<UIManager>
 {
-    private static UIManager? instance;
+    private static readonly HostLocal<UIManager> instance = new(() => new UIManager());
 
     private readonly Dictionary<UILayer, BasePanel> activePanelDict = [];
     private Transform? fullScreenMask;
@@ -22,7 +23,7 @@ public sealed class UIManager : MsgListenerModule<UIManager>
     {
     }
 
-    public static UIManager Instance => instance ??= new UIManager();
+    public static UIManager Instance => instance.Value;
 
     public Transform Root { get; private set; } = null!;
 
@@ -105,6 +106,4 @@ public sealed class UIManager : MsgListenerModule<UIManager>
         Log.Error("not a popup:" + typeof(T).FullName);
         return false;
     }
-
-    internal static void ResetStatics() => instance = null;
 }

@@ -1,5 +1,4 @@
 using Brindlewick.Content.Art;
-using Brindlewick.Generation.Art;
 using Brindlewick.Generation.Objects;
 using Brindlewick.Generation.Scenes;
 

@@ -1,7 +1,6 @@
 using Brindlewick.Content.Art;
 using Brindlewick.Generation.Art;
 using Brindlewick.Generation.Levels;
-using Brindlewick.Generation.Objects;
 using Brindlewick.Generation.Questions;
 using Brindlewick.Generation.Scenes;
 using Brindlewick.Generation.Util;

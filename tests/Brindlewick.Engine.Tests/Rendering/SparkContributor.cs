@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;

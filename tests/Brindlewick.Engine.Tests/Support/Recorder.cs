@@ -5,8 +5,11 @@ namespace Brindlewick.Engine.Tests.Support;
 /// <summary>Writes every lifecycle call into a journal as "name.Call".</summary>
 public class Recorder : Behaviour
 {
-    /// <summary>The journal new recorders write to, so calls made inside AddComponent are caught too.</summary>
-    public static List<string>? SharedJournal;
+    /// <summary>
+    /// The journal new recorders write to, so calls made inside AddComponent are caught too. Per thread: tests of
+    /// other classes make recorders at the same time.
+    /// </summary>
+    [ThreadStatic] public static List<string>? SharedJournal;
 
     public List<string> journal = SharedJournal ?? [];
     public Action<Recorder>? onUpdate;

@@ -1,5 +1,3 @@
-using Brindlewick.Engine;
-
 namespace Brindlewick.Engine.Tests.Support;
 
 /// <summary>A headless host over a temporary data folder and application folder, removed on dispose.</summary>

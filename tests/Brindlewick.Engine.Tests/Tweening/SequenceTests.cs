@@ -1,6 +1,4 @@
 using System.Numerics;
-using Brindlewick.Engine.Scene;
-using Brindlewick.Engine.Timing;
 using Brindlewick.Engine.Tweening;
 
 namespace Brindlewick.Engine.Tests.Tweening;

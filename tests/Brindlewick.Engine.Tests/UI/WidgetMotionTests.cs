@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindlewick.Engine.Animation;
-using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Tweening;
 using Brindlewick.Engine.UI;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brindlewick.Core;
+using Brindlewick.Model;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Core;

@@ -1,5 +1,6 @@
-using Brindlewick.Core;
-using Brindlewick.Resources;
+using Brindlewick.Data;
+using Brindlewick.Data.Resources;
+using Brindlewick.Model;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Core;

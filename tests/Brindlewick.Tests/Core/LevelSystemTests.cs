@@ -1,5 +1,5 @@
-using Brindlewick.Core;
-using Brindlewick.Resources;
+using Brindlewick.Data.Resources;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Core;

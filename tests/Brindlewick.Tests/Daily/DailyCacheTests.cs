@@ -1,4 +1,4 @@
-using Brindlewick.Daily;
+using Brindlewick.Systems.Daily;
 
 namespace Brindlewick.Tests.Daily;
 

@@ -1,10 +1,9 @@
-using Brindlewick.Core;
-using Brindlewick.Daily;
 using Brindlewick.Engine.UI;
-using Brindlewick.Features;
+using Brindlewick.Model.Util;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
-using Brindlewick.Util;
 
 namespace Brindlewick.Tests.Daily;
 

@@ -1,15 +1,16 @@
-using Brindlewick.Core;
-using Brindlewick.Daily;
 using Brindlewick.DevTools;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Features;
+using Brindlewick.Model;
+using Brindlewick.Model.Util;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.View;
 using Brindlewick.Services.Ads;
+using Brindlewick.Systems;
+using Brindlewick.Systems.Daily;
 using Brindlewick.Tests.EndToEnd;
 using Brindlewick.UI;
-using Brindlewick.Util;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.Daily;
 

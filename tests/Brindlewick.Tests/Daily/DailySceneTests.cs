@@ -1,5 +1,5 @@
-using Brindlewick.Daily;
 using Brindlewick.Generation;
+using Brindlewick.Systems.Daily;
 
 namespace Brindlewick.Tests.Daily;
 

@@ -1,8 +1,8 @@
 using Brindlewick.DevTools;
 using Brindlewick.Engine.Input;
+using Brindlewick.Presentation.View;
 using Brindlewick.Tests.View;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.DevTools;
 

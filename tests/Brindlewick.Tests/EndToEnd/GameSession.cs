@@ -1,19 +1,20 @@
 using System.Numerics;
-using Brindlewick.Core;
+using Brindlewick.Composition;
+using Brindlewick.Data.Resources;
 using Brindlewick.DevTools;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Input;
 using Brindlewick.Engine.Media.Video;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Persistence;
-using Brindlewick.Resources;
+using Brindlewick.Model.Persistence;
+using Brindlewick.Presentation.View;
 using Brindlewick.Services.Ads;
 using Brindlewick.Services.Storage;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Resources;
 using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.EndToEnd;
 
@@ -48,7 +49,7 @@ public sealed class GameSession : IDisposable
 
     public LevelSystem Levels => GameRoot.Instance!.levelSystem;
 
-    public LevelView View => Levels.view;
+    public LevelView View => (LevelView)Levels.view;
 
     public PlayerData Player => GameRoot.Instance!.playerData;
 

@@ -1,14 +1,16 @@
 using System.Numerics;
-using Brindlewick.Core;
+using Brindlewick.Data;
+using Brindlewick.Data.Resources;
 using Brindlewick.DevTools;
 using Brindlewick.Engine.Input;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Features;
-using Brindlewick.Resources;
+using Brindlewick.Model;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.View;
 using Brindlewick.Services.Ads;
+using Brindlewick.Systems;
 using Brindlewick.UI;
-using Brindlewick.View;
 using Rect = Brindlewick.Engine.Mathematics.Rect;
 
 namespace Brindlewick.Tests.EndToEnd;

@@ -1,14 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Brindlewick.Core;
-using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Storage;
 using Brindlewick.Engine.UI;
-using Brindlewick.Features;
+using Brindlewick.Model;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.View;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 using Brindlewick.Tests.View;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.Features;
 

@@ -1,9 +1,10 @@
-using Brindlewick.Core;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Features;
+using Brindlewick.Model;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.View;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.Features;
 

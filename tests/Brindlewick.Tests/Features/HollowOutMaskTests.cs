@@ -3,8 +3,8 @@ using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Engine.UI.Events;
-using Brindlewick.Features;
-using Brindlewick.Scenes.Ui;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.Kit;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Features;

@@ -1,4 +1,4 @@
-using Brindlewick.Features;
+using Brindlewick.Presentation.Features;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
 

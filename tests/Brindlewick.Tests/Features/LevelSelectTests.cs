@@ -1,9 +1,9 @@
 using System.Globalization;
-using Brindlewick.Core;
-using Brindlewick.Features;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.View;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
-using Brindlewick.View;
 using SkiaSharp;
 
 namespace Brindlewick.Tests.Features;

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Brindlewick.Core;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Engine.UI;
-using Brindlewick.Features;
+using Brindlewick.Model;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.View;
+using Brindlewick.Systems;
 using Brindlewick.Tests.View;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.Features;
 

@@ -1,12 +1,11 @@
-using Brindlewick.Core;
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.UI;
-using Brindlewick.Features;
-using Brindlewick.Persistence;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.View;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 using Brindlewick.Tests.UI;
 using Brindlewick.UI;
-using Brindlewick.View;
 using SkiaSharp;
 using EngineResources = Brindlewick.Engine.Storage.Resources;
 

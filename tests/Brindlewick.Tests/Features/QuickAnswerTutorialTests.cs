@@ -1,9 +1,8 @@
-using Brindlewick.Core;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Features;
+using Brindlewick.Presentation.View;
+using Brindlewick.Systems;
 using Brindlewick.Tests.View;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.Features;
 

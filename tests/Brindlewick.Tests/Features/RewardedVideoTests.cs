@@ -1,11 +1,11 @@
 using System.Text.Json;
-using Brindlewick.Core;
 using Brindlewick.Engine.UI;
-using Brindlewick.Features;
-using Brindlewick.Persistence;
-using Brindlewick.Services;
+using Brindlewick.Model.Persistence;
+using Brindlewick.Presentation.Features;
 using Brindlewick.Services.Ads;
 using Brindlewick.Services.Analytics;
+using Brindlewick.Systems;
+using Brindlewick.Systems.Ads;
 using Brindlewick.Tests.Services.Ads;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;

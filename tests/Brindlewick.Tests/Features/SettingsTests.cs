@@ -1,5 +1,5 @@
 using Brindlewick.Engine.Storage;
-using Brindlewick.Features;
+using Brindlewick.Presentation.Features;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Brindlewick.Core;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Features;
-using Brindlewick.Persistence;
+using Brindlewick.Model.Persistence;
+using Brindlewick.Presentation.View;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.Features;
 
@@ -45,7 +44,7 @@ public sealed class TutorialTests : IDisposable
     {
         Tutorial.CreateItem();
         var item = Tutorial.curItem!;
-        var answer = GameRoot.Instance!.levelSystem.view.itemDetectAreas[0].transform;
+        var answer = ((LevelView)GameRoot.Instance!.levelSystem.view).itemDetectAreas[0].transform;
         var centre = item.transform.InverseTransformPoint(answer.position);
 
         Assert.Same(UIManager.Instance.WindowRoot, item.transform.parent);
@@ -91,7 +90,7 @@ public sealed class TutorialTests : IDisposable
         CloseQuestion();
         Tutorial.finishedStepCount = 2;
         Tutorial.CreateItem();
-        var view = GameRoot.Instance!.levelSystem.view;
+        var view = (LevelView)GameRoot.Instance!.levelSystem.view;
         var answer = view.itemDetectAreas[0];
 
         scene.Game.Host.TapAt(ScreenPoint(answer.transform), Frame);
@@ -140,7 +139,7 @@ public sealed class TutorialTests : IDisposable
     {
         Tutorial.CreateItem();
         CloseQuestion();
-        scene.Game.Host.TapAt(ScreenPoint(GameRoot.Instance!.levelSystem.view.itemDetectAreas[0].transform), Frame);
+        scene.Game.Host.TapAt(ScreenPoint(((LevelView)GameRoot.Instance!.levelSystem.view).itemDetectAreas[0].transform), Frame);
 
         scene.Restart();
         scene.Game.Host.RunFrames(1, Frame);

@@ -1,5 +1,5 @@
 using Brindlewick.Engine.Storage;
-using Brindlewick.Persistence;
+using Brindlewick.Model.Persistence;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Persistence;

@@ -1,4 +1,4 @@
-using Brindlewick.Persistence;
+using Brindlewick.Model.Persistence;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Persistence;

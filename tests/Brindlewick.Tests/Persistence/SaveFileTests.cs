@@ -1,8 +1,8 @@
 using System.Numerics;
-using Brindlewick.Core;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Persistence;
+using Brindlewick.Model.Persistence;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Persistence;

@@ -1,7 +1,9 @@
-using Brindlewick.Resources;
+using Brindlewick.Data.Resources;
+using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Resources;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class CloudCacheRepairTests : IDisposable
 {
     private readonly CloudLoaderBed bed = new();

@@ -1,5 +1,5 @@
 using System.Xml.Linq;
-using Brindlewick.Resources;
+using Brindlewick.Data.Resources;
 using Brindlewick.Services.Storage;
 using Brindlewick.Tests.Services;
 

@@ -1,10 +1,12 @@
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
-using Brindlewick.Resources;
 using Brindlewick.Tests.Services;
+using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
 
 namespace Brindlewick.Tests.Resources;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class CloudReadTests : IDisposable
 {
     private readonly CloudLoaderBed bed = new();

@@ -1,9 +1,11 @@
-using Brindlewick.Resources;
+using Brindlewick.Data.Resources;
 using Brindlewick.Tests.Services;
+using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
 
 namespace Brindlewick.Tests.Resources;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class CloudResLoaderFaultTests : IDisposable
 {
     private static readonly LoadVideoArgs Video = new("12");

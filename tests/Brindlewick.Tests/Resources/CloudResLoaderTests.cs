@@ -1,9 +1,9 @@
-using Brindlewick.Resources;
-using Brindlewick.Tests.Services;
-using Brindlewick.Tests.Support.Http;
+using Brindlewick.Data.Resources;
+using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Resources;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class CloudResLoaderTests : IDisposable
 {
     private readonly CloudLoaderBed bed = new();

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
-using Brindlewick.Resources;
 using Brindlewick.Tests.Services;
+using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
 
 namespace Brindlewick.Tests.Resources;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class CloudSpriteTests : IDisposable
 {
     private static readonly LoadPuzzleBlocksArgs Block = new(2, 5);

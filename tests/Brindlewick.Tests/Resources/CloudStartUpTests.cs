@@ -1,10 +1,11 @@
+using Brindlewick.Composition;
 using Brindlewick.Content;
-using Brindlewick.Core;
+using Brindlewick.Data;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Resources;
-using Brindlewick.Services;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
 
@@ -63,13 +64,16 @@ public sealed class CloudStartUpTests : IDisposable
         Assert.Empty(game.Host.Logs.Errors);
     }
 
-    /// <summary>Splash first; the game scene opens after the splash's time limit, the remote configuration having arrived.</summary>
+    /// <summary>
+    /// Splash first; the game scene opens after the splash's time limit, the remote configuration having arrived (game
+    /// time stands still until it has, so the limit is not reached first on a busy machine).
+    /// </summary>
     private LevelSystem StartTheGame()
     {
         StorageClient.Install(new StorageClientOptions { BucketRoot = $"{server.BaseUrl}/brindlewick" });
         game.Host.LoadScene(BrindlewickGame.SplashScene);
         var splash = EngineObject.FindObjectOfType<StartImage>()!;
-        RunUntil(() => splash.isRemoteConfigLoadFinish);
+        RealTimeFrames.RunUntil(game.Host, () => splash.isRemoteConfigLoadFinish, frameTime: 0f);
         RunUntil(() => GameRoot.Instance.IsAlive());
         return GameRoot.Instance!.levelSystem;
     }

@@ -1,6 +1,6 @@
 using System.Xml.Linq;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Diagnostics;
-using Brindlewick.Resources;
 
 namespace Brindlewick.Tests.Resources;
 

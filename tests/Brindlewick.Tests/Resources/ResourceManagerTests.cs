@@ -1,7 +1,7 @@
-using Brindlewick.Core;
+using Brindlewick.Data;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Media;
-using Brindlewick.Resources;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Resources;

@@ -1,5 +1,6 @@
-using Brindlewick.Core;
-using Brindlewick.Resources;
+using Brindlewick.Composition;
+using Brindlewick.Data.Resources;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Scenes;

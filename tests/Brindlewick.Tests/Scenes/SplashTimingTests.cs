@@ -1,6 +1,7 @@
-using Brindlewick.Core;
+using Brindlewick.Composition;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Services.Ads;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Scenes;

@@ -1,8 +1,9 @@
-using Brindlewick.Core;
+using Brindlewick.Composition;
+using Brindlewick.Data;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Features;
-using Brindlewick.Persistence;
-using Brindlewick.Services;
+using Brindlewick.Model.Persistence;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
 

@@ -1,8 +1,10 @@
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
+using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Services;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class DefaultInstanceTests : IDisposable
 {
     private readonly ServiceTestBed bed = new();

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Brindlewick.Core;
+using Brindlewick.Data;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Services;
+using Brindlewick.Model;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
 using Brindlewick.Tests.Resources;
@@ -10,6 +10,7 @@ using Brindlewick.Tests.Support.Http;
 
 namespace Brindlewick.Tests.Services;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class RemoteConfigStoreTests : IDisposable
 {
     private static readonly string BuiltInOrder = GameContent.LevelOrder(4, 8, 15);

@@ -1,8 +1,9 @@
-using Brindlewick.Core;
-using Brindlewick.Features;
-using Brindlewick.Resources;
+using Brindlewick.Composition;
+using Brindlewick.Data.Resources;
+using Brindlewick.Presentation.Features;
 using Brindlewick.Scenes;
 using Brindlewick.Services.Ads;
+using Brindlewick.Systems;
 using Brindlewick.UI;
 
 namespace Brindlewick.Tests.Support;

@@ -1,5 +1,5 @@
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Media;
-using Brindlewick.Resources;
 
 namespace Brindlewick.Tests.Support;
 

@@ -1,4 +1,4 @@
-using Brindlewick.Core;
+using Brindlewick.Composition;
 using Brindlewick.Engine;
 
 namespace Brindlewick.Tests.Support;

@@ -1,5 +1,5 @@
+using Brindlewick.Model.Util;
 using Brindlewick.Tests.Support;
-using Brindlewick.Util;
 
 namespace Brindlewick.Tests.Util;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI.Events;
-using Brindlewick.Util;
+using Brindlewick.Presentation.Relays;
 
 namespace Brindlewick.Tests.Util;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Brindlewick.Engine.Physics2D;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
+using Brindlewick.Presentation.Relays;
 using Brindlewick.Tests.Support;
-using Brindlewick.Util;
 
 namespace Brindlewick.Tests.Util;
 

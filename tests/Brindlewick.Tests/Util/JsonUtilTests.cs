@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Brindlewick.Util;
+using Brindlewick.Model.Util;
 
 namespace Brindlewick.Tests.Util;
 

@@ -1,6 +1,6 @@
 using Brindlewick.Engine.Scene;
+using Brindlewick.Model.Util;
 using Brindlewick.Tests.Support;
-using Brindlewick.Util;
 
 namespace Brindlewick.Tests.Util;
 

@@ -1,6 +1,6 @@
 using Brindlewick.Engine.Physics2D;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Util;
+using Brindlewick.Presentation.Relays;
 
 namespace Brindlewick.Tests.Util;
 

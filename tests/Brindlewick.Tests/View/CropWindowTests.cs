@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brindlewick.Engine.Mathematics;
-using Brindlewick.View;
+using Brindlewick.Presentation.View;
 
 namespace Brindlewick.Tests.View;
 

@@ -3,10 +3,10 @@ using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
 using Brindlewick.Scenes.LevelScreen;
-using Brindlewick.Scenes.Ui;
 using Brindlewick.Tests.Support;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.View;
 

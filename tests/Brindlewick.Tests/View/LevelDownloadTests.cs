@@ -1,6 +1,6 @@
-using Brindlewick.Core;
+using Brindlewick.Data;
+using Brindlewick.Presentation.View;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.View;
 

@@ -1,13 +1,16 @@
 using System.Numerics;
-using Brindlewick.Core;
+using Brindlewick.Data;
 using Brindlewick.Engine.Media.Video;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
+using Brindlewick.Model;
+using Brindlewick.Presentation.View;
+using Brindlewick.Tests.Support;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.View;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class LevelFlowTests : IClassFixture<GeneratedLevels>, IDisposable
 {
     private readonly LevelScreenRig rig;
@@ -150,11 +153,11 @@ public sealed class LevelFlowTests : IClassFixture<GeneratedLevels>, IDisposable
         rig.Host.RunSeconds(1.3f);
 
         Assert.True(puzzle.gameObject.activeSelf);
-        Assert.False(UIManager.Instance.Get<Brindlewick.Features.LevelSelectPanel>()!.gameObject.activeSelf);
+        Assert.False(UIManager.Instance.Get<Brindlewick.Presentation.Features.LevelSelectPanel>()!.gameObject.activeSelf);
         rig.Open(2);
         rig.CloseQuestion();
         rig.TapWidget(rig.View.btnLevelSelect.gameObject);
-        Assert.True(UIManager.Instance.Get<Brindlewick.Features.LevelSelectPanel>()!.gameObject.activeSelf);
+        Assert.True(UIManager.Instance.Get<Brindlewick.Presentation.Features.LevelSelectPanel>()!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -1,18 +1,21 @@
 using System.Numerics;
-using Brindlewick.Core;
+using Brindlewick.Composition;
+using Brindlewick.Data;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Media.Video;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Features;
-using Brindlewick.Persistence;
+using Brindlewick.Model;
+using Brindlewick.Model.Persistence;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.View;
 using Brindlewick.Scenes;
 using Brindlewick.Services.Ads;
 using Brindlewick.Services.Storage;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.View;
 
@@ -58,7 +61,7 @@ public sealed class LevelScreenRig : IDisposable
 
     public LevelSystem Levels => GameRoot.Instance!.levelSystem;
 
-    public LevelView View => Levels.view;
+    public LevelView View => (LevelView)Levels.view;
 
     public PlayerData Player => GameRoot.Instance!.playerData;
 

@@ -1,7 +1,7 @@
 using Brindlewick.Engine.Input;
-using Brindlewick.Features;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.View;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.View;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Brindlewick.Core;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Presentation.View;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.View;
 
@@ -15,7 +15,7 @@ public sealed class ProgressPanelsTests : IDisposable
 
     public ProgressPanelsTests()
     {
-        view = scene.Start().view;
+        view = (LevelView)scene.Start().view;
         scene.Game.Host.RunFrames(1);
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
+using Brindlewick.Presentation.View;
 using Brindlewick.Tests.Support;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.View;
 

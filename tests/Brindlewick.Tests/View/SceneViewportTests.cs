@@ -1,8 +1,8 @@
 using System.Numerics;
-using Brindlewick.Core;
 using Brindlewick.Engine.Input;
 using Brindlewick.Engine.UI.Events;
-using Brindlewick.View;
+using Brindlewick.Model;
+using Brindlewick.Presentation.View;
 
 namespace Brindlewick.Tests.View;
 

@@ -1,10 +1,10 @@
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Platform;
-using Brindlewick.Core;
+using Brindlewick.Model;
+using Brindlewick.Presentation.View;
 using Brindlewick.Services.Ads;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.View;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Brindlewick.Core;
-using Brindlewick.View;
+using Brindlewick.Model;
 
 namespace Brindlewick.Tests.View;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
+using Brindlewick.Presentation.View;
 using Brindlewick.Tests.Support;
-using Brindlewick.View;
 
 namespace Brindlewick.Tests.View;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Scenes.Ui;
-using Brindlewick.Services;
-using Brindlewick.View;
+using Brindlewick.Engine.UI;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
+using Brindlewick.Systems.Ads;
 
 namespace Brindlewick.Scenes.LevelScreen;
 

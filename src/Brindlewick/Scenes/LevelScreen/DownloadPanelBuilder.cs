@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Scenes.Ui;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Scenes.LevelScreen;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Brindlewick.Engine.Animation;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Scenes.Ui;
-using Brindlewick.Util;
-using Brindlewick.View;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.Relays;
+using Brindlewick.Presentation.View;
 
 namespace Brindlewick.Scenes.LevelScreen;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brindlewick.Engine.Animation;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Scenes.Ui;
+using Brindlewick.Presentation.Kit;
 
 namespace Brindlewick.Scenes.LevelScreen;
 

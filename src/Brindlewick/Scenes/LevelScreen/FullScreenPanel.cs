@@ -1,5 +1,5 @@
 using Brindlewick.Engine.Scene;
-using Brindlewick.Scenes.Ui;
+using Brindlewick.Presentation.Kit;
 using Brindlewick.UI;
 
 namespace Brindlewick.Scenes.LevelScreen;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brindlewick.Engine.Animation;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Scenes.Ui;
-using Brindlewick.View;
+using Brindlewick.Engine.UI;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
 using AnimationEvent = Brindlewick.Engine.Animation.AnimationEvent;
 
 namespace Brindlewick.Scenes.LevelScreen;

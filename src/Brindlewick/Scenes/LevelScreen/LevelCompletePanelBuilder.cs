@@ -1,11 +1,11 @@
 using System.Numerics;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Resources;
-using Brindlewick.Scenes.Ui;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Scenes.LevelScreen;
 

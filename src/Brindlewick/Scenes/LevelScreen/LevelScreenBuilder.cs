@@ -1,7 +1,7 @@
 using Brindlewick.Engine.Scene;
-using Brindlewick.Scenes.Ui;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Scenes.LevelScreen;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Brindlewick.Engine.Animation;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Scenes.Ui;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Scenes.LevelScreen;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Media.Video;
 using Brindlewick.Engine.UI;
-using Brindlewick.Resources;
-using Brindlewick.Scenes.Ui;
-using Brindlewick.View;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
 
 namespace Brindlewick.Scenes.LevelScreen;
 

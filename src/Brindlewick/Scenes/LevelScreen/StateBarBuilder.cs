@@ -3,8 +3,8 @@ using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Engine.UI.Layout;
-using Brindlewick.Scenes.Ui;
-using Brindlewick.View;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
 
 namespace Brindlewick.Scenes.LevelScreen;
 

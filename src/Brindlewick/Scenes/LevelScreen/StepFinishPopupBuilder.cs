@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Scenes.Ui;
-using Brindlewick.View;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
 
 namespace Brindlewick.Scenes.LevelScreen;
 

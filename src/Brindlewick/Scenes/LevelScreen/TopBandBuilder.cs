@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brindlewick.Engine.Rendering;
+using Brindlewick.Engine.UI;
 using Brindlewick.Engine.UI.Layout;
-using Brindlewick.Scenes.Ui;
-using Brindlewick.View;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
 
 namespace Brindlewick.Scenes.LevelScreen;
 

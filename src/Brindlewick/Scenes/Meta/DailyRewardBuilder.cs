@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Features;
+using Brindlewick.Engine.UI;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.Kit;
 using Brindlewick.Scenes.LevelScreen;
-using Brindlewick.Scenes.Ui;
+using Brindlewick.Systems;
 using Brindlewick.UI;
 
 namespace Brindlewick.Scenes.Meta;

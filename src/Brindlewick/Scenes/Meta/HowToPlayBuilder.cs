@@ -3,10 +3,10 @@ using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Engine.UI.Layout;
-using Brindlewick.Features;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
 using Brindlewick.Scenes.LevelScreen;
-using Brindlewick.Scenes.Ui;
-using Brindlewick.View;
 using EngineResources = Brindlewick.Engine.Storage.Resources;
 
 namespace Brindlewick.Scenes.Meta;

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Brindlewick.Daily;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Engine.UI.Layout;
-using Brindlewick.Features;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.Kit;
 using Brindlewick.Scenes.LevelScreen;
-using Brindlewick.Scenes.Ui;
 using Brindlewick.UI;
 
 namespace Brindlewick.Scenes.Meta;

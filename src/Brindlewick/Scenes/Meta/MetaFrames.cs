@@ -3,10 +3,10 @@ using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tweening;
 using Brindlewick.Engine.UI;
-using Brindlewick.Scenes.Ui;
-using Brindlewick.Services;
+using Brindlewick.Presentation.Kit;
+using Brindlewick.Presentation.View;
+using Brindlewick.Systems.Ads;
 using Brindlewick.UI;
-using Brindlewick.View;
 
 namespace Brindlewick.Scenes.Meta;
 

@@ -1,15 +1,15 @@
 using System.Globalization;
 using System.Numerics;
-using Brindlewick.Daily;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
-using Brindlewick.Core;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Engine.UI;
 using Brindlewick.Engine.Tweening;
-using Brindlewick.Features;
+using Brindlewick.Engine.UI;
+using Brindlewick.Model;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.Kit;
 using Brindlewick.Scenes.LevelScreen;
-using Brindlewick.Scenes.Ui;
+using Brindlewick.Systems;
 using Brindlewick.UI;
 using EngineResources = Brindlewick.Engine.Storage.Resources;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Brindlewick.Engine.Mathematics;
+using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Features;
-using Brindlewick.Engine.Rendering;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.Kit;
 using Brindlewick.Scenes.LevelScreen;
-using Brindlewick.Scenes.Ui;
 
 namespace Brindlewick.Scenes.Meta;
 

@@ -2,11 +2,12 @@ using System.Numerics;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Features;
 using Brindlewick.Engine.UI;
+using Brindlewick.Model.Util;
+using Brindlewick.Presentation.Features;
+using Brindlewick.Presentation.Kit;
 using Brindlewick.Scenes.LevelScreen;
-using Brindlewick.Scenes.Ui;
-using Brindlewick.Util;
+using Brindlewick.Systems;
 
 namespace Brindlewick.Scenes.Meta;
 

@@ -1,6 +1,6 @@
-using Brindlewick.Core;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Diagnostics;
-using Brindlewick.Resources;
+using Brindlewick.Model;
 
 namespace Brindlewick.Tests.Reliability.Fixes;
 

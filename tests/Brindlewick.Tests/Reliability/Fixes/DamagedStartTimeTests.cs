@@ -1,6 +1,6 @@
 using System.Globalization;
 using Brindlewick.Engine.Storage;
-using Brindlewick.Persistence;
+using Brindlewick.Model.Persistence;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Reliability.Fixes;

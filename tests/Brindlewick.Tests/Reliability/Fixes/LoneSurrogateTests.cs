@@ -1,4 +1,4 @@
-using Brindlewick.Core;
+using Brindlewick.Data;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Tests.Support;
 

@@ -1,6 +1,6 @@
 using System.Text;
-using Brindlewick.Core;
 using Brindlewick.Engine.Tests.Reliability.Fuzz;
+using Brindlewick.Model;
 using Brindlewick.Tests.Support;
 using CsCheck;
 using Xunit.Abstractions;

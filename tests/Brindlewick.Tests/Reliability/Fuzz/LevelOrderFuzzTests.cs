@@ -1,5 +1,5 @@
 using System.Text;
-using Brindlewick.Core;
+using Brindlewick.Data;
 using Brindlewick.Engine.Tests.Reliability.Fuzz;
 using Brindlewick.Tests.Support;
 using CsCheck;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Tests.Reliability.Fuzz;
-using Brindlewick.Persistence;
+using Brindlewick.Model.Persistence;
 using CsCheck;
 using Xunit.Abstractions;
 

@@ -1,7 +1,8 @@
-using Brindlewick.Core;
+using Brindlewick.Composition;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Services.RemoteConfig;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Resources;
 
 namespace Brindlewick.Tests.Reliability.Hostile;
@@ -77,14 +78,15 @@ public sealed class HostileRun(HostileGameFolders folders) : IDisposable
 
     /// <summary>
     /// Starts the game on the splash with the remote configuration read from <paramref name="documentPath"/>, lets the
-    /// fetch end (in real time: it reads on a worker), steps until the game scene runs, then a few frames of it.
+    /// fetch end (in real time: it reads on a worker; game time stands still meanwhile, so the splash's time limit is
+    /// not reached on a busy machine), steps until the game scene runs, then a few frames of it.
     /// </summary>
     public GameRoot RunTheSplashIntoTheGame(string documentPath, string damage)
     {
         Start();
         RemoteConfigClient.Install(new RemoteConfigOptions { DocumentUrl = documentPath });
         Host.LoadScene(BrindlewickGame.SplashScene);
-        RealTimeFrames.RunUntil(Host, () => RemoteConfigClient.DefaultInstance.Info.LastFetchStatus != LastFetchStatus.Pending);
+        RealTimeFrames.RunUntil(Host, () => RemoteConfigClient.DefaultInstance.Info.LastFetchStatus != LastFetchStatus.Pending, frameTime: 0f);
         Assert.True(Host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == BrindlewickGame.GameScene, 7f, 0.25f), $"{damage}: the splash never opened the game");
         return AfterAFewFrames(damage);
     }

@@ -1,9 +1,11 @@
 using System.Text;
 using System.Text.Json;
-using Brindlewick.Core;
+using Brindlewick.Data;
 using Brindlewick.Engine.Tests.Reliability.Hostile;
+using Brindlewick.Model;
+using Brindlewick.Model.Util;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
-using Brindlewick.Util;
 
 namespace Brindlewick.Tests.Reliability.Hostile;
 

@@ -1,7 +1,7 @@
 using System.Text;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Tests.Reliability.Hostile;
-using Brindlewick.Resources;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Reliability.Hostile;

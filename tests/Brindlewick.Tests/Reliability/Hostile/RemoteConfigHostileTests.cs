@@ -1,6 +1,7 @@
 using System.Text;
-using Brindlewick.Core;
 using Brindlewick.Engine.Tests.Reliability.Hostile;
+using Brindlewick.Model;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Reliability.Hostile;

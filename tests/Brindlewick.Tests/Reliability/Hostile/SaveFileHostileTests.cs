@@ -1,5 +1,5 @@
-using Brindlewick.Core;
 using Brindlewick.Engine.Tests.Reliability.Hostile;
+using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Reliability.Hostile;

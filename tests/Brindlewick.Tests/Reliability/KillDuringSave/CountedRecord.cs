@@ -1,4 +1,4 @@
-using Brindlewick.Persistence;
+using Brindlewick.Model.Persistence;
 
 namespace Brindlewick.Tests.Reliability.KillDuringSave;
 

@@ -1,7 +1,7 @@
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Storage;
-using Brindlewick.Persistence;
-using Brindlewick.Resources;
+using Brindlewick.Model.Persistence;
 using Brindlewick.Services.Storage;
 
 namespace Brindlewick.Tests.Reliability.KillDuringSave;

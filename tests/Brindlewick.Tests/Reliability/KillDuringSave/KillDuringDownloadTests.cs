@@ -1,6 +1,7 @@
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Diagnostics;
-using Brindlewick.Resources;
 using Brindlewick.Tests.Services;
+using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
 
 namespace Brindlewick.Tests.Reliability.KillDuringSave;
@@ -10,6 +11,7 @@ namespace Brindlewick.Tests.Reliability.KillDuringSave;
 /// (every video stalls halfway through its first answer): the cache never lists a file that is not whole, and the
 /// temporary files of the killed transfers do not pile up, because each start removes those of ended processes.
 /// </summary>
+[Collection(RealTimeWindows.Name)]
 public sealed class KillDuringDownloadTests : IDisposable
 {
     private const int Restarts = 14;

@@ -1,6 +1,6 @@
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
-using Brindlewick.Persistence;
-using Brindlewick.Resources;
+using Brindlewick.Model.Persistence;
 
 namespace Brindlewick.Tests.Reliability.KillDuringSave;
 

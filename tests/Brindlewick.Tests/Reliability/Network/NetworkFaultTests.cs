@@ -1,6 +1,6 @@
-using Brindlewick.Core;
+using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Media.Mp4;
-using Brindlewick.Resources;
+using Brindlewick.Model;
 using Brindlewick.Tests.Resources;
 using Brindlewick.Tests.Services;
 using Brindlewick.Tests.Support;
@@ -14,6 +14,7 @@ namespace Brindlewick.Tests.Reliability.Network;
 /// that is not whole, and asking again for what failed (as the game does) brings every file once the server is
 /// healthy; each level's configuration then reads and its video opens.
 /// </summary>
+[Collection(RealTimeWindows.Name)]
 public sealed class NetworkFaultTests : IDisposable
 {
     private const int MaxRounds = 12;

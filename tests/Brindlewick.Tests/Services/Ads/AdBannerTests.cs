@@ -1,6 +1,6 @@
 using Brindlewick.Engine.Scene;
-using Brindlewick.Services;
 using Brindlewick.Services.Ads;
+using Brindlewick.Systems.Ads;
 
 namespace Brindlewick.Tests.Services.Ads;
 

@@ -5,8 +5,8 @@ using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Scenes;
-using Brindlewick.Services;
 using Brindlewick.Services.Ads;
+using Brindlewick.Systems.Ads;
 using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Services.Ads;

@@ -1,5 +1,5 @@
-using Brindlewick.Services;
 using Brindlewick.Services.Ads;
+using Brindlewick.Systems.Ads;
 
 namespace Brindlewick.Tests.Services.Ads;
 

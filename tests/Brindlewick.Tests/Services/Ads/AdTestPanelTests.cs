@@ -1,7 +1,7 @@
 using Brindlewick.Engine.Input;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Services;
+using Brindlewick.Presentation.Features;
 
 namespace Brindlewick.Tests.Services.Ads;
 

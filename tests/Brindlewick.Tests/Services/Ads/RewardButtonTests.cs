@@ -1,6 +1,6 @@
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
-using Brindlewick.Services;
+using Brindlewick.Systems.Ads;
 
 namespace Brindlewick.Tests.Services.Ads;
 

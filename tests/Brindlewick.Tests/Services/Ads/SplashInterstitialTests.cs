@@ -1,4 +1,4 @@
-using Brindlewick.Core;
+using Brindlewick.Composition;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Services.Ads;
 using Brindlewick.Tests.Support;

@@ -1,7 +1,7 @@
+using Brindlewick.Engine;
 using System.Text.Json;
-using Brindlewick.Core;
-using Brindlewick.Services;
 using Brindlewick.Services.Analytics;
+using Brindlewick.Systems.Ads;
 using Brindlewick.Tests.Services.Ads;
 
 namespace Brindlewick.Tests.Services.Analytics;

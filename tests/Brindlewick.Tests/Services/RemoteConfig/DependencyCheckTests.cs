@@ -1,7 +1,9 @@
 using Brindlewick.Services.RemoteConfig;
+using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Services.RemoteConfig;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class DependencyCheckTests : IDisposable
 {
     private readonly ServiceTestBed bed = new();

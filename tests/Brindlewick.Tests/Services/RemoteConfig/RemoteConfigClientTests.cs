@@ -1,10 +1,12 @@
 using System.Net;
 using System.Net.Sockets;
 using Brindlewick.Services.RemoteConfig;
+using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
 
 namespace Brindlewick.Tests.Services.RemoteConfig;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class RemoteConfigClientTests : IDisposable
 {
     private const string OrderKey = "Brindlewick_LevelOrderConfig";

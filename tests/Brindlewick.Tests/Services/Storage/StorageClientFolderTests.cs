@@ -1,8 +1,10 @@
 using Brindlewick.Services.Storage;
+using Brindlewick.Tests.Support;
 
 namespace Brindlewick.Tests.Services.Storage;
 
 /// <summary>The embedded default: a local folder, or a file:// URL, standing in for the bucket.</summary>
+[Collection(RealTimeWindows.Name)]
 public sealed class StorageClientFolderTests : IDisposable
 {
     private const string Key = "PuzzleBlocks/2/2-5.png";

@@ -1,8 +1,10 @@
 using Brindlewick.Services.Storage;
+using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
 
 namespace Brindlewick.Tests.Services.Storage;
 
+[Collection(RealTimeWindows.Name)]
 public sealed class StorageClientHttpTests : IDisposable
 {
     private const string Key = "videos/12.mp4";

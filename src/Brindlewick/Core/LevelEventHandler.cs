@@ -1,3 +1,0 @@
-namespace Brindlewick.Core;
-
-public delegate void LevelEventHandler(Level level);

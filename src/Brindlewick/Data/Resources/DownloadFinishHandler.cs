@@ -1,0 +1,3 @@
+namespace Brindlewick.Data.Resources;
+
+public delegate void DownloadFinishHandler(ResItem item);

@@ -1,7 +1,0 @@
-namespace Brindlewick.Persistence;
-
-/// <summary>A plain holder of a list, with the same "data" field as <see cref="DataGroup{T}"/>.</summary>
-public sealed class ReadOnlyDataGroup<T>
-{
-    public List<T> data = [];
-}

@@ -1,3 +1,0 @@
-namespace Brindlewick.Resources;
-
-public delegate void DownloadFinishHandler(ResItem item);

@@ -1,0 +1,3 @@
+namespace Brindlewick.Systems;
+
+public delegate void LevelEventHandler(Level level);

@@ -1,0 +1,5 @@
+using Brindlewick.Model;
+
+namespace Brindlewick.Systems;
+
+public delegate void LevelStepEventHandler(ILevelStep step);

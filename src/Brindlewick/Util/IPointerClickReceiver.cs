@@ -1,9 +1,0 @@
-using Brindlewick.Engine.UI.Events;
-
-namespace Brindlewick.Util;
-
-/// <summary>Handles the taps that a child's <see cref="PointerClickEventSender"/> forwards.</summary>
-public interface IPointerClickReceiver
-{
-    void OnReceivePointerClick(PointerEventData eventData);
-}

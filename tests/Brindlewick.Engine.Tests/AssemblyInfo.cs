@@ -1,2 +1,0 @@
-// Hosts are current one at a time (see ARCHITECTURE.md, "Static state and parallel tests").
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
