@@ -3,7 +3,7 @@
 #   bench/Brindlewick.Benchmarks/memory.sh [MINUTES] [FOLDER]     (default 5 minutes; the soak is: memory.sh 30)
 # Samples the game's resident memory (VmRSS) once a second into FOLDER/rss.tsv (seconds, KiB) and keeps its log in
 # FOLDER/game.log. Fails when the game exits or crashes before the time is up, logged an exception, peaked above
-# 300 MB, or grew by more than 5 % from minute 1 (mean of its last 10 s) to the end (mean of the last 10 s).
+# 280 MiB, or grew faster than 1 MiB per 10 minutes (least-squares slope of the samples from second 60 on).
 # Not part of CI: it takes the whole time given.
 set -euo pipefail
 cd "$(dirname "$0")/../.."

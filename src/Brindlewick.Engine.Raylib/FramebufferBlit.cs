@@ -25,16 +25,29 @@ internal sealed class FramebufferBlit : IDisposable
     private uint target;
 
     /// <summary>The GPU texture holding the capture's rectangle as drawn so far; the caller owns it.</summary>
-    public uint Copy(FrameRegionCapture capture, EngineTexture copy, int screenWidth, int screenHeight)
+    public uint Copy(FrameRegionCapture capture, EngineTexture copy, int screenWidth, int screenHeight) =>
+        Copy(capture.X, capture.Y, capture.Width, capture.Height, copy.width, copy.height, screenWidth, screenHeight);
+
+    /// <summary>
+    /// Makes one throwaway copy of a pixel, so the driver builds its resolve and blit programs now: under the software
+    /// renderer the first copy costs some 80 ms, which would otherwise stall the frame the player finishes a step in.
+    /// </summary>
+    public void Warm(int screenWidth, int screenHeight)
+    {
+        var id = Copy(0, 0, 1, 1, 1, 1, screenWidth, screenHeight);
+        Rlgl.UnloadTexture(id);
+    }
+
+    private uint Copy(int x, int y, int width, int height, int copyWidth, int copyHeight, int screenWidth, int screenHeight)
     {
         // Draws still batched belong to the frame so far and must be in the copy.
         Rlgl.DrawRenderBatchActive();
-        Resolve(capture, screenWidth, screenHeight);
+        Resolve(x, y, width, height, screenWidth, screenHeight);
         if (target == 0) target = Rlgl.LoadFramebuffer();
-        var id = NewTexture(copy.width, copy.height);
+        var id = NewTexture(copyWidth, copyHeight);
         Rlgl.FramebufferAttach(target, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         // Corners, not sizes, as glBlitFramebuffer takes them; the copy's rows reversed.
-        Blit(resolved, target, capture.X, capture.Y, capture.X + capture.Width, capture.Y + capture.Height, 0, copy.height, copy.width, 0);
+        Blit(resolved, target, x, y, x + width, y + height, 0, copyHeight, copyWidth, 0);
         return id;
     }
 
@@ -46,18 +59,17 @@ internal sealed class FramebufferBlit : IDisposable
         (target, resolved, resolvedTexture) = (0, 0, 0);
     }
 
-    private void Resolve(FrameRegionCapture capture, int width, int height)
+    private void Resolve(int x, int y, int width, int height, int screenWidth, int screenHeight)
     {
-        if (width != resolvedWidth || height != resolvedHeight)
+        if (screenWidth != resolvedWidth || screenHeight != resolvedHeight)
         {
             if (resolvedTexture != 0) Rlgl.UnloadTexture(resolvedTexture);
             if (resolved == 0) resolved = Rlgl.LoadFramebuffer();
-            resolvedTexture = NewTexture(width, height);
+            resolvedTexture = NewTexture(screenWidth, screenHeight);
             Rlgl.FramebufferAttach(resolved, resolvedTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-            (resolvedWidth, resolvedHeight) = (width, height);
+            (resolvedWidth, resolvedHeight) = (screenWidth, screenHeight);
         }
-        var (x0, y0, x1, y1) = (capture.X, capture.Y, capture.X + capture.Width, capture.Y + capture.Height);
-        Blit(0, resolved, x0, y0, x1, y1, x0, y0, x1, y1);
+        Blit(0, resolved, x, y, x + width, y + height, x, y, x + width, y + height);
     }
 
     private static unsafe uint NewTexture(int width, int height)

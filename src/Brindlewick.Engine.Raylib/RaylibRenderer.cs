@@ -23,6 +23,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly int[] codepoints = new int[1024];
     private ShaderLibrary? shaders;
     private Rect? currentClip;
+    private int framesRendered;
 
     public void Render(DrawList list)
     {
@@ -46,6 +47,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (list.CaptureCommandIndex == commands.Length) CopyCapture(list.Capture);
         shaders.Use(null, holeSpace);
         SetClip(null, height);
+        // After the first frame, which the start-up is timed to, and long before any step can finish.
+        if (++framesRendered == 2) blit.Warm(GetRenderWidth(), GetRenderHeight());
     }
 
     /// <summary>What the texture cache holds and has uploaded, for checks and benchmarks.</summary>

@@ -1,9 +1,9 @@
 namespace Brindlewick.Engine.Media.Video;
 
 /// <summary>One buffer of the decode ring and which frame (by play sequence) it holds or is being filled with.</summary>
-internal sealed class FrameSlot(int byteCount)
+internal sealed class FrameSlot(byte[] pixels)
 {
-    public byte[] Pixels { get; set; } = new byte[byteCount];
+    public byte[] Pixels { get; set; } = pixels;
 
     public long Sequence { get; set; } = -1;
 

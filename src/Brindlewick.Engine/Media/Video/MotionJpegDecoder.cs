@@ -31,6 +31,7 @@ public sealed class MotionJpegDecoder : IDisposable
     private readonly Thread[] workers;
     private readonly (SampleReader Reader, IFrameDecoder Decoder)? inline;
     private readonly HashSet<int> reportedFailures = [];
+    private readonly FrameBufferPool? buffers;
     private long due;
     private long nextToDecode;
     private long shown = -1;
@@ -38,8 +39,9 @@ public sealed class MotionJpegDecoder : IDisposable
 
     /// <param name="targetSize">How large the picture is drawn, in pixels; null decodes at the video's own size.</param>
     /// <param name="wantedFormat">The texture format the renderer prefers; RGBA is what every renderer can draw.</param>
+    /// <param name="buffers">Where the ring's buffers come from and go back to when the decoder is closed.</param>
     public MotionJpegDecoder(string path, Mp4VideoTrack track, int workerThreads, SKSizeI? targetSize = null,
-        TextureFormat wantedFormat = TextureFormat.Rgba32)
+        TextureFormat wantedFormat = TextureFormat.Rgba32, FrameBufferPool? buffers = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(workerThreads);
         this.path = path;
@@ -63,7 +65,9 @@ public sealed class MotionJpegDecoder : IDisposable
             throw;
         }
         var frameBytes = Texture2D.ByteCount(Width, Height, Format);
-        slots = Enumerable.Range(0, workerThreads == 0 ? 1 : workerThreads + 2).Select(_ => new FrameSlot(frameBytes)).ToArray();
+        this.buffers = buffers;
+        slots = Enumerable.Range(0, workerThreads == 0 ? 1 : workerThreads + 2)
+            .Select(_ => new FrameSlot(buffers?.Rent(frameBytes) ?? new byte[frameBytes])).ToArray();
         workers = Enumerable.Range(0, workerThreads).Select(_ => new Thread(() => DecodeLoop(new SampleReader(file, largestSample)))
         {
             IsBackground = true,
@@ -148,6 +152,8 @@ public sealed class MotionJpegDecoder : IDisposable
         foreach (var worker in workers) worker.Join();
         inline?.Decoder.Dispose();
         file.Dispose();
+        if (buffers is null) return;
+        foreach (var slot in slots) buffers.Return(slot.Pixels);
     }
 
     private long PresentInline(long dueSequence, Texture2D texture)

@@ -118,7 +118,7 @@ public sealed class VideoPlayer : Behaviour
             using (var stream = File.OpenRead(path))
                 track = Mp4Reader.Read(stream).VideoTrack;
             SKSizeI? target = targetWidth > 0 && targetHeight > 0 ? new SKSizeI(targetWidth, targetHeight) : null;
-            decoder = new MotionJpegDecoder(path, track, service.DecodeThreads, target, service.FrameFormat);
+            decoder = new MotionJpegDecoder(path, track, service.DecodeThreads, target, service.FrameFormat, service.FrameBuffers);
         }
         catch (Exception exception) when (exception is Mp4FormatException or IOException or UnauthorizedAccessException or ArgumentException)
         {

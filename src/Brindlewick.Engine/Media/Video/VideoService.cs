@@ -27,6 +27,9 @@ public sealed class VideoService : IFrameSystem, IDisposable
     /// </summary>
     public TimeSpan FirstFrameWait { get; set; } = TimeSpan.FromMilliseconds(30);
 
+    /// <summary>The decode rings' buffers, handed from one video to the next.</summary>
+    public FrameBufferPool FrameBuffers { get; } = new();
+
     public static VideoService For(EngineHost host) => host.GetService(h =>
     {
         var service = new VideoService { FrameFormat = h.Platform.Renderer.VideoFrameFormat };

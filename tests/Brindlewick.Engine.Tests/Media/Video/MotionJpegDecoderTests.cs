@@ -37,6 +37,33 @@ public sealed class MotionJpegDecoderTests : IDisposable
     }
 
     [Fact]
+    public void A_closed_decoders_ring_is_reused_by_the_next_video_and_still_shows_the_right_frames()
+    {
+        var (path, track) = Open("mjpeg.mp4");
+        var pool = new FrameBufferPool();
+        using var inline = new MotionJpegDecoder(path, track, 0);
+        var expected = new Texture2D(inline.Width, inline.Height);
+        using (var first = new MotionJpegDecoder(path, track, 2, buffers: pool))
+        {
+            var shown = new Texture2D(first.Width, first.Height);
+            Assert.True(first.WaitUntilDecoded(3, Patience));
+            first.Present(3, shown);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        using var second = new MotionJpegDecoder(path, track, 2, buffers: pool);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var texture = new Texture2D(second.Width, second.Height);
+
+        // Four frames' worth of ring would be 4 × width × height × 4 bytes; the ring came from the pool instead.
+        Assert.True(allocated < second.Width * second.Height * 4, $"{allocated} B allocated for a new ring");
+        Assert.True(second.WaitUntilDecoded(0, Patience));
+        Assert.Equal(0, second.Present(0, texture));
+        Assert.Equal(0, inline.Present(0, expected));
+        Assert.Equal(expected.Pixels.ToArray(), texture.Pixels.ToArray());
+    }
+
+    [Fact]
     public void A_frame_due_before_it_is_decoded_leaves_the_texture_as_it_was()
     {
         var (path, track) = Open("mjpeg.mp4");
