@@ -15,10 +15,11 @@ public static class SettingsLoader
         ["--clock-offset-days"] = nameof(DesktopSettings.ClockOffsetDays),
         ["--autoplay"] = nameof(DesktopSettings.Autoplay),
         ["--dev"] = nameof(DesktopSettings.DeveloperTools),
+        ["--pad-demo"] = nameof(DesktopSettings.PadDemo),
     };
 
     /// <summary>Switches that mean "on" when given alone, as in <c>--autoplay</c>.</summary>
-    private static readonly HashSet<string> Flags = ["--autoplay", "--dev"];
+    private static readonly HashSet<string> Flags = ["--autoplay", "--dev", "--pad-demo"];
 
     public static DesktopSettings Load(string[] args)
     {
