@@ -22,6 +22,16 @@ public sealed class PadHands(HeadlessHost host)
     /// <summary>Brings the pointer onto the point and presses A there; the stick is let go as A goes down.</summary>
     public void PointAndPress(Vector2 screenPoint)
     {
+        PointAt(screenPoint);
+        Pad.SetButton(GamepadButton.A, true);
+        host.RunFrames(1);
+        Pad.SetButton(GamepadButton.A, false);
+        host.RunFrames(1);
+    }
+
+    /// <summary>Brings the pointer onto the point; the stick is let go in the next frame.</summary>
+    private void PointAt(Vector2 screenPoint)
+    {
         Pad.Connected = true;
         var scale = Engine.Rendering.ScreenScale.ScaleFactor(host.Headless.ScreenWidth, host.Headless.ScreenHeight);
         Assert.True(host.RunUntil(() =>
@@ -30,10 +40,6 @@ public sealed class PadHands(HeadlessHost host)
             TiltLeftStick(stick);
             return Pointer.IsShown && stick == Vector2.Zero;
         }, 10f), $"the pointer never reached {screenPoint}");
-        Pad.SetButton(GamepadButton.A, true);
-        host.RunFrames(1);
-        Pad.SetButton(GamepadButton.A, false);
-        host.RunFrames(1);
     }
 
     /// <summary>Waits until the button can be pressed and has stopped moving (popups scale in), then points at it and presses A.</summary>
