@@ -7,7 +7,8 @@ namespace Brindlewick.Engine.Input;
 /// Turns the pad into the pointer, touch and keys every screen already reads: the left stick moves a pointer that
 /// speeds up while the stick is held and, once the stick is let go, drifts onto a tappable thing close by; A is a
 /// finger down at the pointer (held A and the stick drag); B is Esc, Y is H (hint) and X is S (skip). The pointer
-/// shows from the first use of the pad and hides when the mouse moves or is pressed, or a real finger touches.
+/// shows from the first use of the pad and hides when the mouse moves or is pressed, a real finger touches, or the
+/// pad is unplugged.
 /// Speeds and distances are pixels at 1920 × 1080, scaled with the screen.
 /// </summary>
 public sealed class GamepadPointer
@@ -49,7 +50,11 @@ public sealed class GamepadPointer
     {
         if (MouseWasUsed(frame)) IsShown = false;
         var pad = frame.Gamepad;
-        if (!pad.Connected) return;
+        if (!pad.Connected)
+        {
+            IsShown = false;
+            return;
+        }
         if (pad.IsInUse && !IsShown)
         {
             IsShown = true;

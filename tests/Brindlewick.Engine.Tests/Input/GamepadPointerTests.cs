@@ -51,6 +51,18 @@ public sealed class GamepadPointerTests : IDisposable
         Assert.Equal(MouseRest + Vector2.One, new Vector2(InputFacade.mousePosition.X, InputFacade.mousePosition.Y));
     }
 
+    [Fact]
+    public void Unplugging_the_pad_hides_the_pointer_and_gives_the_mouse_back()
+    {
+        ShowPointerAt(scene.ScreenCentre);
+
+        Pad.Connected = false;
+        scene.Host.RunFrames(1);
+
+        Assert.False(InputFacade.gamepadPointerShown);
+        Assert.Equal(scene.ScreenCentre, new Vector2(InputFacade.mousePosition.X, InputFacade.mousePosition.Y));
+    }
+
     [Theory]
     [InlineData(0.15f, 0f)]
     [InlineData(0.1f, -0.1f)]
