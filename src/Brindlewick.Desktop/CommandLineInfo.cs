@@ -20,16 +20,20 @@ public static class CommandLineInfo
           --screenshot FILE        save the last frame as PNG
           --fixed-dt SECONDS       step every frame by a fixed time
           --dev                    developer tools: F10 opens the ad test panel
+          --pad-demo               with --dev: the game plays itself with a simulated gamepad
           --help                   this text
           --version                the version
 
         Every setting can also be given by name (--WindowWidth 1600, --Ads:FillRate 0.5), in appsettings.json beside
         the executable, or as a BRINDLEWICK_ environment variable (BRINDLEWICK_Ads__FillRate). Settings:
           BucketRoot, RemoteConfigUrl, DataDirectory, ClockOffsetDays, WindowWidth, WindowHeight, Autoplay,
-          SceneOfTheDay, DeveloperTools, Frames, Screenshot, FixedDeltaTime, ReportFirstFrame, Ads:BannerUnitId,
-          Ads:InterstitialUnitId, Ads:RewardedUnitId, Ads:MinLatencySeconds, Ads:MaxLatencySeconds, Ads:FillRate
+          SceneOfTheDay, DeveloperTools, PadDemo, Frames, Screenshot, FixedDeltaTime, ReportFirstFrame,
+          Ads:BannerUnitId, Ads:InterstitialUnitId, Ads:RewardedUnitId, Ads:MinLatencySeconds, Ads:MaxLatencySeconds,
+          Ads:FillRate
 
-        Keys: wheel or + / - zoom, drag pans, H hint, Esc back, F11 full screen, F12 screenshot.
+        Keys: wheel or + / - zoom, drag pans, H hint, S skip, Esc back, F11 full screen, F12 screenshot.
+        Gamepad: left stick points, A taps, B back, Y hint, X skip, triggers or bumpers zoom, right stick pans,
+        Start pause.
         """;
 
     /// <summary>The text to print for these arguments, or none when the game should start.</summary>

@@ -35,6 +35,9 @@ public sealed class DesktopSettings
     /// <summary>Developer tools in the shipped game: F10 opens the ad test panel.</summary>
     public bool DeveloperTools { get; set; }
 
+    /// <summary>With the developer tools: the game plays itself with a simulated pad (its pointer, A, B).</summary>
+    public bool PadDemo { get; set; }
+
     /// <summary>Quit after this many frames (0: run until closed).</summary>
     public int Frames { get; set; }
 

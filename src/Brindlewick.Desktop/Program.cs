@@ -57,7 +57,8 @@ AdNetwork.For(host).Options = new AdNetworkOptions
     FillRate = settings.Ads.FillRate,
 };
 host.LoadScene(BrindlewickGame.SplashScene);
-if (settings.Autoplay) AutoPlayer.Create();
+var padDemo = settings.DeveloperTools && settings.PadDemo;
+if (settings.Autoplay || padDemo) AutoPlayer.Create(withPad: padDemo);
 if (settings.SceneOfTheDay) DailySceneOpener.Create();
 if (settings.DeveloperTools) AdTestPanel.Create();
 RaylibRunner.Run(host, platform, window);

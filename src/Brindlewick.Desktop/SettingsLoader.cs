@@ -16,10 +16,11 @@ public static class SettingsLoader
         ["--autoplay"] = nameof(DesktopSettings.Autoplay),
         ["--daily"] = nameof(DesktopSettings.SceneOfTheDay),
         ["--dev"] = nameof(DesktopSettings.DeveloperTools),
+        ["--pad-demo"] = nameof(DesktopSettings.PadDemo),
     };
 
     /// <summary>Switches that mean "on" when given alone, as in <c>--autoplay</c>.</summary>
-    private static readonly HashSet<string> Flags = ["--autoplay", "--daily", "--dev"];
+    private static readonly HashSet<string> Flags = ["--autoplay", "--daily", "--dev", "--pad-demo"];
 
     public static DesktopSettings Load(string[] args)
     {

@@ -39,4 +39,21 @@ public static class Input
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
 
     public static bool anyKeyDown => State.AnyKeyDown;
+
+    public static bool isGamepadConnected => State.IsGamepadConnected;
+
+    public static bool GetGamepadButton(GamepadButton button) => State.GetGamepadButton(button);
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => State.GetGamepadButtonDown(button);
+
+    /// <summary>The stick's deflection, zero within its dead zone; y positive upwards.</summary>
+    public static Vector2 GetGamepadStick(GamepadStick stick) => State.GetGamepadStick(stick);
+
+    /// <summary>A trigger's pull 0 to 1.</summary>
+    public static float GetGamepadTrigger(GamepadAxis trigger) => State.GetGamepadTrigger(trigger);
+
+    /// <summary>Whether the pad's pointer is on screen; while it is, <see cref="mousePosition"/> is where it points.</summary>
+    public static bool gamepadPointerShown => State.GamepadPointer.IsShown;
+
+    public static void RumbleGamepad(float strength, float seconds) => State.RumbleGamepad(strength, seconds);
 }

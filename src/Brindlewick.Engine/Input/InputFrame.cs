@@ -30,6 +30,9 @@ public sealed class InputFrame
     /// <summary>Held state of every key, indexed by <see cref="KeyCode"/>.</summary>
     public bool[] Keys { get; } = new bool[KeyCount];
 
+    /// <summary>The first pad; not connected unless the backend says so.</summary>
+    public GamepadFrame Gamepad { get; } = new();
+
     public void SetKey(KeyCode key, bool down) => Keys[(int)key] = down;
 
     public void Clear()
@@ -39,6 +42,7 @@ public sealed class InputFrame
         ScrollDelta = Vector2.Zero;
         Array.Clear(MouseButtons);
         Array.Clear(Keys);
+        Gamepad.Clear();
     }
 
     public void CopyTo(InputFrame target)
@@ -50,5 +54,6 @@ public sealed class InputFrame
         target.ScrollDelta = ScrollDelta;
         MouseButtons.CopyTo(target.MouseButtons, 0);
         Keys.CopyTo(target.Keys, 0);
+        Gamepad.CopyTo(target.Gamepad);
     }
 }

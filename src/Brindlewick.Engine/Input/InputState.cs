@@ -19,6 +19,7 @@ public sealed class InputState : IFrameSystem
     private readonly List<Touch> lastTouches = [];
     private readonly Queue<Vector2> simulatedTaps = new();
     private Vector2? simulatedTapDown;
+    private readonly GamepadPointer gamepadPointer = new();
     private int readFrame;
 
     private InputState(EngineHost host)
@@ -56,6 +57,33 @@ public sealed class InputState : IFrameSystem
 
     public bool GetKeyUp(KeyCode key) => !Frame.Keys[(int)key] && previous.Keys[(int)key];
 
+    public bool IsGamepadConnected => Frame.Gamepad.Connected;
+
+    public bool GetGamepadButton(GamepadButton button) => Frame.Gamepad.IsDown(button);
+
+    public bool GetGamepadButtonDown(GamepadButton button) => Frame.Gamepad.IsDown(button) && !previous.Gamepad.IsDown(button);
+
+    /// <summary>The stick's deflection, zero within its dead zone.</summary>
+    public Vector2 GetGamepadStick(GamepadStick stick) => Frame.Gamepad.Stick(stick);
+
+    /// <summary>A trigger's pull 0 to 1, zero within its dead zone.</summary>
+    public float GetGamepadTrigger(GamepadAxis trigger) => Frame.Gamepad.Trigger(trigger);
+
+    /// <summary>The pad's pointer, which also stands in for the mouse while it is shown.</summary>
+    public GamepadPointer GamepadPointer
+    {
+        get { EnsureCurrent(); return gamepadPointer; }
+    }
+
+    /// <summary>
+    /// Replaces the platform's pad from the next frame on while set: the pad of automated play. The caller keeps
+    /// the frame and changes it between frames.
+    /// </summary>
+    public GamepadFrame? SimulatedGamepad { get; set; }
+
+    /// <summary>Shakes the pad, both motors at <paramref name="strength"/> (0 to 1), where the platform can.</summary>
+    public void RumbleGamepad(float strength, float seconds) => host.Platform.Input.Rumble(Math.Clamp(strength, 0f, 1f), seconds);
+
     /// <summary>Any key or mouse button went down this frame.</summary>
     public bool AnyKeyDown
     {
@@ -90,6 +118,8 @@ public sealed class InputState : IFrameSystem
         current.CopyTo(previous);
         current.Clear();
         host.Platform.Input.ReadFrame(current);
+        SimulatedGamepad?.CopyTo(current.Gamepad);
+        gamepadPointer.Apply(current, host.Clock.unscaledDeltaTime, new Vector2(host.Platform.ScreenWidth, host.Platform.ScreenHeight));
         ApplySimulatedTap();
         UpdateTouches();
     }

@@ -8,7 +8,8 @@ namespace Brindlewick.Engine.Platform;
 /// <see cref="SetMouse"/>, <see cref="HoldKey"/>) change what is down from the next frame on. Gestures
 /// (<see cref="Tap"/>, <see cref="Drag"/>, <see cref="Click"/>, <see cref="Scroll"/>, <see cref="PressKey"/>) are
 /// queued one step per frame, each gesture after the ones already queued. The mouse pointer follows the first
-/// finger down and rests where it lifted, as the pointer position does on a touch screen.
+/// finger down and rests where it lifted, as the pointer position does on a touch screen. The pad is held state
+/// too (<see cref="Gamepad"/>), with <see cref="PressGamepadButton"/> as its one-frame gesture; rumbles are recorded.
 /// </summary>
 public sealed class HeadlessInput : IInputSource
 {
@@ -22,6 +23,12 @@ public sealed class HeadlessInput : IInputSource
     public bool IsIdle => steps.Count == 0;
 
     public int QueuedFrames => steps.Count;
+
+    /// <summary>The pad as it is from the next frame on: connect it, hold its buttons, tilt its sticks.</summary>
+    public GamepadFrame Gamepad => held.Gamepad;
+
+    /// <summary>Every rumble asked for, in order.</summary>
+    public List<(float Strength, float Seconds)> Rumbles { get; } = [];
 
     public void Press(Vector2 position, int fingerId = 0)
     {
@@ -98,6 +105,13 @@ public sealed class HeadlessInput : IInputSource
         steps.Enqueue(() => ReleaseKey(key));
     }
 
+    /// <summary>The pad button is down for one frame.</summary>
+    public void PressGamepadButton(GamepadButton button)
+    {
+        steps.Enqueue(() => Gamepad.SetButton(button, true));
+        steps.Enqueue(() => Gamepad.SetButton(button, false));
+    }
+
     /// <summary>Queues frames in which nothing changes, to separate gestures.</summary>
     public void Wait(int frames)
     {
@@ -115,6 +129,8 @@ public sealed class HeadlessInput : IInputSource
         cancelNext = false;
         pendingScroll = Vector2.Zero;
     }
+
+    void IInputSource.Rumble(float strength, float seconds) => Rumbles.Add((strength, seconds));
 
     private void RemoveContact(int fingerId) => contacts.RemoveAll(c => c.FingerId == fingerId);
 }

@@ -11,4 +11,9 @@ public interface IInputSource
     /// (the left button as a touch, the wheel as a pinch) are the backend's own.
     /// </summary>
     void ReadFrame(InputFrame frame);
+
+    /// <summary>Shakes the first pad, both motors at <paramref name="strength"/> (0 to 1); nothing where there is no motor.</summary>
+    void Rumble(float strength, float seconds)
+    {
+    }
 }

@@ -1,3 +1,4 @@
+using Brindlewick.Engine.Input;
 using Brindlewick.Engine.UI.Events;
 using Brindlewick.Engine.UI.Layout;
 
@@ -14,6 +15,7 @@ public sealed class UISystem
     private UISystem(EngineHost host)
     {
         EventSystem = new EventSystem(host, this);
+        InputState.Of(host).GamepadPointer.Targets = new ButtonTargets(host, new CanvasRaycaster(host, this));
         DrawListBuilder = new DrawListBuilder(host, this);
     }
 

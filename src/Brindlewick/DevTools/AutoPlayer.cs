@@ -19,6 +19,7 @@ namespace Brindlewick.DevTools;
 /// screen asks for: the close button of a full-screen ad once it may close (a rewarded one after its reward), the
 /// tutorial's step (its hole on the answer, or the overlay beside the gestures), the primary button of the topmost
 /// open panel once that has been on screen for a moment, or else the next item of the current step not yet found.
+/// With a pad (<c>--pad-demo</c>) it steers the pad's pointer there and presses A instead.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -30,21 +31,31 @@ public sealed class AutoPlayer : Behaviour
     [NonSerialized] private float sinceLastTap;
     [NonSerialized] private Button? lookingAt;
     [NonSerialized] private int ticksLookedAt;
+    [NonSerialized] private PadHands? pad;
 
-    /// <summary>An autoplayer that lives across scene loads.</summary>
-    public static AutoPlayer Create()
+    /// <summary>An autoplayer that lives across scene loads; <paramref name="withPad"/> plays with a simulated pad instead of taps.</summary>
+    public static AutoPlayer Create(bool withPad = false)
     {
         var player = new GameObject(nameof(AutoPlayer));
         DontDestroyOnLoad(player);
-        return player.AddComponent<AutoPlayer>();
+        var autoPlayer = player.AddComponent<AutoPlayer>();
+        if (withPad) autoPlayer.pad = new PadHands(InputState.Of(EngineHost.Current!));
+        return autoPlayer;
     }
 
     protected override void Update()
     {
+        if (pad is not null)
+        {
+            pad.Update(Time.unscaledDeltaTime, new Vector2(Screen.width, Screen.height));
+            if (pad.IsBusy) return;
+        }
         sinceLastTap += Time.unscaledDeltaTime;
         if (sinceLastTap < TapInterval) return;
         sinceLastTap = 0f;
-        if (NextTap() is { } point) InputState.Of(EngineHost.Current!).SimulateTap(point);
+        if (NextTap() is not { } point) return;
+        if (pad is null) InputState.Of(EngineHost.Current!).SimulateTap(point);
+        else pad.TapAt(point);
     }
 
     private Vector2? NextTap()

@@ -29,6 +29,8 @@ public static class GameSceneBuilder
         SettingsBuilder.Build(canvas.transform);
         HowToPlayBuilder.Build(canvas.transform);
         AddSaveProblemNotice(canvas);
+        // Started on the game scene (tests, tools), no splash has built it.
+        PadPointerBuilder.EnsureBuilt(new UiKit());
 
         var levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
         levelSystem.view = levelView;

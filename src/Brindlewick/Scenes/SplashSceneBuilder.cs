@@ -10,7 +10,7 @@ using EngineResources = Brindlewick.Engine.Storage.Resources;
 
 namespace Brindlewick.Scenes;
 
-/// <summary>Scene 0: the start image, and the long-lived services that outlive it.</summary>
+/// <summary>Scene 0: the start image, and the long-lived services and the pad pointer that outlive it.</summary>
 public static class SplashSceneBuilder
 {
     public const string StartImagePath = "UI/StartImage";
@@ -28,6 +28,7 @@ public static class SplashSceneBuilder
 
         new GameObject("RemoteConfigStore").AddComponent<RemoteConfigStore>();
         BuildAdManager();
+        PadPointerBuilder.EnsureBuilt(kit);
     }
 
     /// <summary>

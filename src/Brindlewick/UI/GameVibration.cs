@@ -1,8 +1,10 @@
+using Brindlewick.Engine.Input;
+
 namespace Brindlewick.UI;
 
 /// <summary>
-/// The three feedback moments of play and the player's vibration choice. A desktop has no vibration motor, so
-/// the calls stay as the places where feedback belongs and the choice is kept for the settings switch.
+/// The three feedback moments of play and the player's vibration choice. A desktop has no vibration motor; a pad
+/// may, so while the choice is on each moment rumbles the pad, longer and stronger the more it matters.
 /// </summary>
 public static class GameVibration
 {
@@ -15,17 +17,16 @@ public static class GameVibration
     }
 
     /// <summary>All items of a step found.</summary>
-    public static void VibrateSuccess()
-    {
-    }
+    public static void VibrateSuccess() => Rumble(0.8f, 0.3f);
 
     /// <summary>A tap on the scene that missed.</summary>
-    public static void VibrateFailure()
-    {
-    }
+    public static void VibrateFailure() => Rumble(0.5f, 0.15f);
 
     /// <summary>After a button's click sound.</summary>
-    public static void VibrateRigid()
+    public static void VibrateRigid() => Rumble(0.25f, 0.05f);
+
+    private static void Rumble(float strength, float seconds)
     {
+        if (isVibrate) Input.RumbleGamepad(strength, seconds);
     }
 }

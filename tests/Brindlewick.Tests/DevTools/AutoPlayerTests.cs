@@ -14,14 +14,16 @@ public sealed class AutoPlayerTests : IClassFixture<GeneratedLevels>, IDisposabl
 
     public void Dispose() => rig.Dispose();
 
-    [Fact]
-    public void It_plays_a_whole_level_by_taps_on_the_answers_and_the_popups_buttons()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void It_plays_a_whole_level_by_taps_on_the_answers_and_the_popups_buttons(bool withPad)
     {
         var puzzle = rig.PuzzlePanel();
         rig.Open();
         var id = rig.Level.data.id;
         var steps = rig.Level.data.Steps!.Length;
-        AutoPlayer.Create();
+        AutoPlayer.Create(withPad);
 
         Assert.True(rig.Host.RunUntil(() => puzzle.gameObject.activeSelf, 120f));
 

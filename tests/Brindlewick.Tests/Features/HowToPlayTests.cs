@@ -54,7 +54,7 @@ public sealed class HowToPlayTests : IDisposable
         Assert.Equal((true, false), Buttons());
 
         Popup.btnNext.onClick.Invoke();
-        Assert.Equal("Click the object that answers the question. H gives a hint, Esc closes a popup", Popup.textTutorial.text);
+        Assert.Equal("Click the object that answers the question. H gives a hint, S skips, Esc closes a popup", Popup.textTutorial.text);
         Assert.Equal("finished finished", Markers());
         Assert.Equal((false, false), Buttons());
         Seconds(0.4f);
@@ -65,6 +65,21 @@ public sealed class HowToPlayTests : IDisposable
         Assert.Equal((false, false), Buttons());
         Seconds(Frame);
         Assert.Equal((false, true), Buttons());
+    }
+
+    [Fact]
+    public void With_a_pad_connected_the_pages_name_its_buttons()
+    {
+        scene.Game.Host.Headless.Input.Gamepad.Connected = true;
+        Seconds(Frame);
+        UIManager.Instance.ShowPopup<HowToPlayPopup>(false, -1);
+        var captions = new List<string> { Popup.textTutorial.text };
+        Seconds(1f);
+        Popup.btnNext.onClick.Invoke();
+        captions.Add(Popup.textTutorial.text);
+
+        Assert.Equal(Popup.padWords, captions);
+        Assert.All(["triggers", "stick", "A", "Y", "X", "B"], name => Assert.Contains(name, string.Join(" ", captions)));
     }
 
     [Fact]

@@ -89,18 +89,92 @@ public sealed class LevelViewKeysTests : IClassFixture<GeneratedLevels>, IDispos
         Assert.All(["Level", "Tutorial"], name => Assert.True(File.Exists(rig.Game.SaveFile(name))));
     }
 
-    [Fact]
-    public void H_presses_the_hint_button_only_while_no_popup_is_open()
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pad")]
+    public void H_or_y_presses_the_hint_button_only_while_no_popup_is_open(string by)
     {
         rig.Player.AddHintAmount(2);
-        Press(KeyCode.H);
+        PressHint(by);
         Assert.Equal(2, rig.Player.HintAmount);
 
         rig.CloseQuestion();
-        Press(KeyCode.H);
+        PressHint(by);
 
         Assert.Equal(1, rig.Player.HintAmount);
         Assert.NotNull(rig.View.curHintCircle);
+    }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pad")]
+    public void S_or_x_presses_the_skip_button_only_while_no_popup_is_open(string by)
+    {
+        var step = rig.Step;
+        PressSkip(by);
+        rig.Host.RunSeconds(1f);
+        Assert.Same(step, rig.Step);
+
+        rig.CloseQuestion();
+        PressSkip(by);
+
+        Assert.True(rig.Host.RunUntil(() => rig.Level.CurStep != step, 3f));
+        Assert.Single(rig.LoggedEvents(), e => e.Name == "skip");
+    }
+
+    [Fact]
+    public void Start_opens_and_closes_the_pause_menu_but_leaves_another_popup_alone()
+    {
+        var question = UIManager.Instance.Get<QuestionPopup>()!;
+        var menu = UIManager.Instance.Get<PauseMenu>()!;
+        PressPad(GamepadButton.Start);
+        Assert.True(question.gameObject.activeSelf);
+        Assert.False(menu.gameObject.activeSelf);
+
+        rig.CloseQuestion();
+        PressPad(GamepadButton.Start);
+        Assert.True(menu.gameObject.activeSelf);
+        rig.Host.RunSeconds(0.5f);
+        PressPad(GamepadButton.Start);
+        Assert.False(menu.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(GamepadAxis.RightTrigger, null, 1f, 1.15f)]
+    [InlineData(null, GamepadButton.RightBumper, 1f, 1.15f)]
+    [InlineData(GamepadAxis.LeftTrigger, null, 1.3f, 1.15f)]
+    [InlineData(null, GamepadButton.LeftBumper, 1.3f, 1.15f)]
+    [InlineData(GamepadAxis.RightTrigger, null, 1.2f, 1.3f)]
+    public void Triggers_and_bumpers_zoom_the_scene_smoothly_within_its_limits(GamepadAxis? trigger, GamepadButton? bumper, float from, float to)
+    {
+        rig.CloseQuestion();
+        var controller = rig.View.videoImageController;
+        controller.transform.localScale = new System.Numerics.Vector3(from, from, 1f);
+        var pad = rig.Host.Headless.Input.Gamepad;
+        pad.Connected = true;
+        if (trigger is { } axis) pad.SetAxis(axis, 1f);
+        if (bumper is { } button) pad.SetButton(button, true);
+
+        rig.Host.RunSeconds(0.5f);
+
+        Assert.Equal(to, Zoom, 2);
+    }
+
+    [Fact]
+    public void The_right_stick_pans_the_scene_towards_where_it_points()
+    {
+        rig.CloseQuestion();
+        var controller = rig.View.videoImageController;
+        controller.Zoom(150f);
+        var pad = rig.Host.Headless.Input.Gamepad;
+        pad.Connected = true;
+        pad.SetAxis(GamepadAxis.RightX, 1f);
+        pad.SetAxis(GamepadAxis.RightY, -1f);
+
+        rig.Host.RunSeconds(0.1f);
+
+        var pan = controller.transform.localPosition;
+        Assert.True(pan.X < 0f && pan.Y > 0f, $"the scene is at {pan}");
     }
 
     [Fact]
@@ -124,5 +198,24 @@ public sealed class LevelViewKeysTests : IClassFixture<GeneratedLevels>, IDispos
     {
         rig.Host.Headless.Input.PressKey(key);
         rig.Host.RunFrames(2);
+    }
+
+    private void PressPad(GamepadButton button)
+    {
+        rig.Host.Headless.Input.Gamepad.Connected = true;
+        rig.Host.Headless.Input.PressGamepadButton(button);
+        rig.Host.RunFrames(2);
+    }
+
+    private void PressHint(string by)
+    {
+        if (by == "key") Press(KeyCode.H);
+        else PressPad(GamepadButton.Y);
+    }
+
+    private void PressSkip(string by)
+    {
+        if (by == "key") Press(KeyCode.S);
+        else PressPad(GamepadButton.X);
     }
 }

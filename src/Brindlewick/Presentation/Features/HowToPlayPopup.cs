@@ -1,3 +1,4 @@
+using Brindlewick.Engine.Input;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tweening;
 using Brindlewick.Engine.UI;
@@ -16,7 +17,14 @@ public sealed class HowToPlayPopup : BasePanel
     [NonSerialized] public readonly string[] tutorialWords =
     [
         "Turn the mouse wheel to zoom in on small objects, drag to look around",
-        "Click the object that answers the question. H gives a hint, Esc closes a popup",
+        "Click the object that answers the question. H gives a hint, S skips, Esc closes a popup",
+    ];
+
+    /// <summary>The same pages while a pad is connected: its buttons instead of the mouse's and the keys.</summary>
+    [NonSerialized] public readonly string[] padWords =
+    [
+        "Pull the triggers to zoom in on small objects, the right stick looks around",
+        "Point with the left stick, A picks the answer. Y gives a hint, X skips, B closes a popup",
     ];
 
     [NonSerialized] public int curIndex;
@@ -68,7 +76,7 @@ public sealed class HowToPlayPopup : BasePanel
 
     private void Refresh()
     {
-        textTutorial.text = tutorialWords[curIndex];
+        textTutorial.text = (Input.isGamepadConnected ? padWords : tutorialWords)[curIndex];
         for (var i = 0; i < progressItems.Length; i++)
         {
             if (i <= curIndex) progressItems[i].SetAsFinished();

@@ -41,6 +41,13 @@ public sealed class VideoImageController : Behaviour, IPointerClickHandler
         LimitPos();
     }
 
+    /// <summary>Moves the scene by <paramref name="canvasUnits"/>, as a drag of that length would, and keeps it inside.</summary>
+    public void Pan(Vector2 canvasUnits)
+    {
+        transform.localPosition += new Vector3(canvasUnits, 0f);
+        LimitPos();
+    }
+
     /// <summary>
     /// Clamps the pan so the scene, at its zoom, still covers the area; where the scene is larger than the window
     /// around it (a window that is not 16:9 cuts it at two sides), the pan also reaches as far as the cut part, so

@@ -1,0 +1,7 @@
+namespace Brindlewick.Engine.Input;
+
+public enum GamepadStick
+{
+    Left,
+    Right,
+}
