@@ -4,6 +4,7 @@ using Brindlewick.Model;
 using Brindlewick.Presentation.Features;
 using Brindlewick.Presentation.View;
 using Brindlewick.Systems;
+using Brindlewick.Tests.Resources;
 using Brindlewick.Tests.View;
 using Brindlewick.UI;
 
@@ -65,7 +66,8 @@ public sealed class MetaLoopTests : IClassFixture<GeneratedLevels>, IDisposable
 
         rig.Host.RunSeconds(1.5f);
         rig.TapWidget(puzzle.btnNext.gameObject);
-        Assert.True(rig.Host.RunUntil(() => rig.Level.data.order == 2, 10f));
+        // Level 2 comes from the test server: waited for in real time, as a loaded machine may take longer than the game's timers.
+        RealTimeFrames.RunUntil(rig.Host, () => rig.Level.data.order == 2);
         Assert.True(UIManager.Instance.Get<LevelView>()!.gameObject.activeSelf);
     }
 
