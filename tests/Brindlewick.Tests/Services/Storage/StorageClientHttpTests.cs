@@ -1,10 +1,8 @@
 using Brindlewick.Services.Storage;
-using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
 
 namespace Brindlewick.Tests.Services.Storage;
 
-[Collection(RealTimeWindows.Name)]
 public sealed class StorageClientHttpTests : IDisposable
 {
     private const string Key = "videos/12.mp4";
