@@ -1,5 +1,4 @@
 using Brindlewick.Content.Util;
-using Brindlewick.Engine.Media.Mp4;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Media;
