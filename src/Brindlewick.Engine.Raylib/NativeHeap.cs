@@ -18,7 +18,8 @@ public static class NativeHeap
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            mallopt(MmapThresholdOption, LargeBlockBytes);
+            // A C library that refuses the setting keeps its own threshold: nothing to do about it.
+            _ = mallopt(MmapThresholdOption, LargeBlockBytes);
         }
         catch (EntryPointNotFoundException)
         {

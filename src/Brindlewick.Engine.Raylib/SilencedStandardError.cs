@@ -26,16 +26,17 @@ internal static class SilencedStandardError
             action();
             return;
         }
-        Dup2(sink, StandardError);
-        Close(sink);
+        // Best effort: if standard error cannot be pointed away, the messages simply show.
+        _ = Dup2(sink, StandardError);
+        _ = Close(sink);
         try
         {
             action();
         }
         finally
         {
-            Dup2(saved, StandardError);
-            Close(saved);
+            _ = Dup2(saved, StandardError);
+            _ = Close(saved);
         }
     }
 

@@ -20,6 +20,8 @@ namespace Brindlewick.Benchmarks.Play;
 /// </summary>
 public static class LevelSwitchCommand
 {
+    private static readonly string[] PassNames = ["first pass", "second pass"];
+
     public const string ChildCommand = "level-switch-child";
 
     /// <summary>Between two switches, so the previous level's decoding thread has wound down.</summary>
@@ -73,7 +75,7 @@ public static class LevelSwitchCommand
     private static string Summary(IReadOnlyList<LevelSwitchResult> results)
     {
         var passes = results.SelectMany(r => r.ToFirstFrame.Select((milliseconds, i) => (Pass: i < r.ToFirstFrame.Length / 2 ? 0 : 1, milliseconds, create: r.CreateLevel[i], frames: r.Frames[i]))).ToArray();
-        return string.Join("; ", new[] { "first pass", "second pass" }.Select((name, pass) =>
+        return string.Join("; ", PassNames.Select((name, pass) =>
         {
             var switches = passes.Where(s => s.Pass == pass).ToArray();
             var toFrame = switches.Select(s => s.milliseconds).ToArray();

@@ -7,7 +7,7 @@ using Brindlewick.Engine.Scene;
 namespace Brindlewick.Benchmarks.Window;
 
 /// <summary>
-/// "audio-check": real output through <see cref="RaylibAudio"/> without a sound card. A child process runs with HOME
+/// "audio-check": real output through <see cref="Engine.Raylib.RaylibAudio"/> without a sound card. A child process runs with HOME
 /// set to a temporary folder whose .asoundrc makes ALSA's default device a file device over the null device, so
 /// raylib's audio device starts and everything it plays is written out as WAV (through <see cref="SilenceDroppingSink"/>,
 /// which keeps only what is not silence). The child plays a 440 Hz clip on one source, then an 880 Hz clip on a muted

@@ -6,9 +6,10 @@ namespace Brindlewick.Engine.Media;
 
 /// <summary>
 /// A TrueType font from the built-in resources ("Fonts/{name}.ttf"). The engine measures text with it (SkiaSharp),
-/// and the backend renders the same file, so the lines laid out headless are the lines the window shows.
+/// and the backend renders the same file, so the lines laid out headless are the lines the window shows. Its
+/// SkiaSharp objects are freed when the resources drop it as unused.
 /// </summary>
-public sealed class Font : Asset
+public sealed class Font : Asset, IDisposable
 {
     public const string ResourceFolder = "Fonts";
 
@@ -20,6 +21,12 @@ public sealed class Font : Asset
         this.data = data;
         this.typeface = typeface;
         measurer = new SKFont(typeface) { LinearMetrics = true, Subpixel = true, Hinting = SKFontHinting.None };
+    }
+
+    public void Dispose()
+    {
+        measurer.Dispose();
+        typeface.Dispose();
     }
 
     /// <summary>The TrueType file's bytes, for the backend's glyph atlas.</summary>

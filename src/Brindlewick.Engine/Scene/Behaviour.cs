@@ -89,6 +89,7 @@ public abstract class Behaviour : Component
         return EngineHost.RequireCurrent().Routines.Start(this, routine);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A behaviour's operation, as game code calls it.")]
     public void StopCoroutine(Coroutine? routine) => routine?.Stop();
 
     public void StopAllCoroutines() => EngineHost.Current?.Routines.StopAll(this);

@@ -47,7 +47,7 @@ public abstract class EngineObject
     }
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        EngineHost.RequireCurrent().World.FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+        EngineHost.RequireCurrent().World.FindObjectsOfType<T>(includeInactive) is [var first, ..] ? first : null;
 
     public static IReadOnlyList<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
         EngineHost.RequireCurrent().World.FindObjectsOfType<T>(includeInactive);

@@ -191,7 +191,7 @@ internal sealed class SceneWorld
             if (child.activeSelf) DeactivateSubtree(child);
     }
 
-    private void DestroyNow(EngineObject target)
+    private static void DestroyNow(EngineObject target)
     {
         if (target.isDestroyed) return;
         switch (target)

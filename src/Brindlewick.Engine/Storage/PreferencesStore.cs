@@ -12,6 +12,8 @@ namespace Brindlewick.Engine.Storage;
 /// </summary>
 public sealed class PreferencesStore
 {
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
     private readonly string filePath;
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -67,7 +69,7 @@ public sealed class PreferencesStore
         };
         try
         {
-            AtomicFile.WriteAllText(filePath, document.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllText(filePath, document.ToJsonString(WriteOptions));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

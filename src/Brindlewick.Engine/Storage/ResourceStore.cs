@@ -9,7 +9,8 @@ namespace Brindlewick.Engine.Storage;
 /// Resources built into the app, in a folder addressed by path without extension ("Data/LevelConfig3" finds
 /// "Data/LevelConfig3.xml"). Each resource type registers the extensions it reads and how to decode a file.
 /// A missing resource is an absent result; a path that would leave the folder is refused. Loaded resources are
-/// cached: loading a path again gives the same object until <see cref="ReleaseUnused"/> drops it.
+/// cached: loading a path again gives the same object until <see cref="ReleaseUnused"/> drops it (and disposes it,
+/// when it owns native memory).
 /// </summary>
 public sealed class ResourceStore
 {
@@ -63,6 +64,7 @@ public sealed class ResourceStore
         }
         var report = new UnusedAssetReport(released, inUse);
         UnusedAssetsReleased?.Invoke(report);
+        foreach (var disposable in released.OfType<IDisposable>()) disposable.Dispose();
         return report;
     }
 

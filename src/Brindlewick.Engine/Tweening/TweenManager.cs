@@ -57,7 +57,7 @@ public sealed class TweenManager : IFrameSystem
             if (IsFree(tweens[i])) tweens[i].Kill(complete);
     }
 
-    public void RunFrame(EngineHost engineHost)
+    public void RunFrame(EngineHost host)
     {
         var clock = host.Clock;
         var count = tweens.Count;

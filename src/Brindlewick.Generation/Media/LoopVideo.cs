@@ -1,4 +1,3 @@
-using Brindlewick.Engine.Media.Mp4;
 using Brindlewick.Generation.Util;
 using SkiaSharp;
 

@@ -50,7 +50,7 @@ internal sealed class SeededRandom
     /// <summary>Uniform integer in [min, maxExclusive).</summary>
     public int Next(int min, int maxExclusive)
     {
-        if (maxExclusive <= min) throw new ArgumentOutOfRangeException(nameof(maxExclusive));
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(maxExclusive, min);
         return min + (int)(NextULong() % (ulong)(maxExclusive - min));
     }
 

@@ -9,6 +9,7 @@ namespace Brindlewick.Services.RemoteConfig;
 internal static class ConfigDocument
 {
     private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     /// <exception cref="FormatException">The text is not a JSON object of values.</exception>
     public static Dictionary<string, string> Parse(string text)
@@ -37,7 +38,7 @@ internal static class ConfigDocument
     public static byte[] Write(IReadOnlyDictionary<string, string> values)
     {
         var sorted = new SortedDictionary<string, string>(values.ToDictionary(), StringComparer.Ordinal);
-        return JsonSerializer.SerializeToUtf8Bytes(sorted, new JsonSerializerOptions { WriteIndented = true });
+        return JsonSerializer.SerializeToUtf8Bytes(sorted, WriteOptions);
     }
 
     private static string ValueText(JsonProperty property) => property.Value.ValueKind switch

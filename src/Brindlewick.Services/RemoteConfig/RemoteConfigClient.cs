@@ -144,7 +144,7 @@ public sealed class RemoteConfigClient
         throw new RemoteConfigException(reason, message, cause);
     }
 
-    private IReadOnlyDictionary<string, string> LoadActivatedValues()
+    private Dictionary<string, string> LoadActivatedValues()
     {
         if (!File.Exists(persistPath)) return new Dictionary<string, string>();
         try

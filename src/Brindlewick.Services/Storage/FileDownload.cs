@@ -22,7 +22,7 @@ public static class FileDownload
         FileStream? file = null;
         try
         {
-            await ReceiveAsync(source, rules, idleTimeout, progress, cancellationToken, length =>
+            await ReceiveAsync(source, rules, idleTimeout, progress, length =>
             {
                 Directory.CreateDirectory(folder);
                 return file = new FileStream(temporary, new FileStreamOptions
@@ -32,7 +32,7 @@ public static class FileDownload
                     BufferSize = 0,
                     PreallocationSize = length,
                 });
-            }).ConfigureAwait(false);
+            }, cancellationToken).ConfigureAwait(false);
             return new ReceivedFile(file!, destination);
         }
         catch (Exception exception)
@@ -48,7 +48,7 @@ public static class FileDownload
     internal static async Task<byte[]> ReceiveBytesAsync(ContentLocation source, BodyRules rules, TimeSpan idleTimeout, CancellationToken cancellationToken)
     {
         var memory = new MemoryStream();
-        await ReceiveAsync(source, rules, idleTimeout, null, cancellationToken, _ => memory).ConfigureAwait(false);
+        await ReceiveAsync(source, rules, idleTimeout, null, _ => memory, cancellationToken).ConfigureAwait(false);
         return memory.ToArray();
     }
 
@@ -65,7 +65,7 @@ public static class FileDownload
 
     /// <param name="openTarget">Opens where the body goes, given the bytes worth reserving for it.</param>
     private static async Task ReceiveAsync(ContentLocation source, BodyRules rules, TimeSpan idleTimeout,
-        IProgress<DownloadProgress>? progress, CancellationToken cancellationToken, Func<long, Stream> openTarget)
+        IProgress<DownloadProgress>? progress, Func<long, Stream> openTarget, CancellationToken cancellationToken)
     {
         using var idle = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
         idle.CancelAfter(idleTimeout);

@@ -16,9 +16,9 @@ public static class PadSteering
     private const float LightTilt = 0.3f;
 
     /// <summary>The stick's tilt for this frame; zero once the pointer is on the point.</summary>
-    public static Vector2 StickToward(Vector2 pointer, Vector2 target, float screenScale)
+    public static Vector2 StickToward(Vector2 from, Vector2 target, float screenScale)
     {
-        var offset = target - pointer;
+        var offset = target - from;
         var distance = offset.Length();
         if (distance <= ArrivedPixels * screenScale) return Vector2.Zero;
         var tilt = Math.Clamp(distance / (EaseOffPixels * screenScale), LightTilt, 1f);

@@ -1,4 +1,4 @@
-using Brindlewick.Engine.Media.Mp4;
+using Brindlewick.Generation.Media;
 using SkiaSharp;
 
 namespace Brindlewick.Content.Tests.Media;

@@ -34,7 +34,7 @@ public sealed class CloneTests : IDisposable
 
         public void Close() => closedBy = this;
 
-        public static Panel? closedBy;
+        public static Panel? closedBy { get; set; }
 
         protected override void Awake() => sawButtonInAwake = button is not null && button.owner == this;
     }

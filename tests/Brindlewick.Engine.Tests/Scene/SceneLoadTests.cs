@@ -23,11 +23,11 @@ public sealed class SceneLoadTests : IDisposable
         var host = temp.Host;
         host.Scenes.Register(0, "Splash", () =>
         {
-            new GameObject("Splash image");
+            _ = new GameObject("Splash image");
             var service = new GameObject("Service");
             EngineObject.DontDestroyOnLoad(service);
         });
-        host.Scenes.Register(1, "Game", () => new GameObject("Game root"));
+        host.Scenes.Register(1, "Game", () => _ = new GameObject("Game root"));
         host.LoadScene(0);
         var splash = GameObject.Find("Splash image")!;
         var service = GameObject.Find("Service")!;

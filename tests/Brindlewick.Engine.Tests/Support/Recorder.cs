@@ -9,7 +9,13 @@ public class Recorder : Behaviour
     /// The journal new recorders write to, so calls made inside AddComponent are caught too. Per thread: tests of
     /// other classes make recorders at the same time.
     /// </summary>
-    [ThreadStatic] public static List<string>? SharedJournal;
+    public static List<string>? SharedJournal
+    {
+        get => sharedJournal;
+        set => sharedJournal = value;
+    }
+
+    [ThreadStatic] private static List<string>? sharedJournal;
 
     public List<string> journal = SharedJournal ?? [];
     public Action<Recorder>? onUpdate;

@@ -20,7 +20,11 @@ public abstract class TweenFixture : IDisposable
 
     protected HeadlessHost Host => temp.Host;
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        temp.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     protected Action Note(string what) => () => journal.Add($"{what}@{Time.frameCount}");
 

@@ -17,7 +17,7 @@ public sealed class PadHands(HeadlessHost host)
 
     private GamepadFrame Pad => PlatformInput.Gamepad;
 
-    public GamepadPointer Pointer => InputState.Of(host).GamepadPointer;
+    public GamepadPointer PadPointer => InputState.Of(host).GamepadPointer;
 
     /// <summary>Brings the pointer onto the point and presses A there; the stick is let go as A goes down.</summary>
     public void PointAndPress(Vector2 screenPoint)
@@ -36,9 +36,9 @@ public sealed class PadHands(HeadlessHost host)
         var scale = Engine.Rendering.ScreenScale.ScaleFactor(host.Headless.ScreenWidth, host.Headless.ScreenHeight);
         Assert.True(host.RunUntil(() =>
         {
-            var stick = Pointer.IsShown ? PadSteering.StickToward(Pointer.Position, screenPoint, scale) : new Vector2(0.3f, 0f);
+            var stick = PadPointer.IsShown ? PadSteering.StickToward(PadPointer.Position, screenPoint, scale) : new Vector2(0.3f, 0f);
             TiltLeftStick(stick);
-            return Pointer.IsShown && stick == Vector2.Zero;
+            return PadPointer.IsShown && stick == Vector2.Zero;
         }, 10f), $"the pointer never reached {screenPoint}");
     }
 

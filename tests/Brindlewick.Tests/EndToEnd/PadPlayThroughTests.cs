@@ -104,7 +104,7 @@ public sealed class PadPlayThroughTests : IClassFixture<PlayThroughContent>, IDi
         var hand = EngineObject.FindObjectOfType<PadPointer>()!.marker;
         Assert.True(hand.isActiveAndEnabled);
         var fingertip = ScreenPoints.CentreOf(hand) + new Vector2(0f, hand.rectTransform.rect.height / 2f * hand.canvas!.scaleFactor);
-        Assert.True(Vector2.Distance(pad.Pointer.Position, fingertip) < 1f, $"the hand is at {fingertip}, the pointer at {pad.Pointer.Position}");
+        Assert.True(Vector2.Distance(pad.PadPointer.Position, fingertip) < 1f, $"the hand is at {fingertip}, the pointer at {pad.PadPointer.Position}");
     }
 
     private void CloseTheQuestionWithB()

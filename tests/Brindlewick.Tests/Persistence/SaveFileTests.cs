@@ -190,7 +190,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(File.Exists(game.SaveFile("Tutorial")));
     }
 
-    private static IPersistable LevelRecord(List<string> finishedLevelIds, int finishedStepCount)
+    private static LevelSystem LevelRecord(List<string> finishedLevelIds, int finishedStepCount)
     {
         var levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
         levelSystem.finishedLevelIds = finishedLevelIds;

@@ -12,6 +12,8 @@ public static class BucketManifest
 {
     public const string FileName = "manifest.json";
 
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
     public static void Write(string bucketRoot)
     {
         var files = new SortedDictionary<string, FileEntry>(StringComparer.Ordinal);
@@ -22,11 +24,7 @@ public static class BucketManifest
             using var stream = File.OpenRead(path);
             files[key] = new FileEntry(stream.Length, Convert.ToHexStringLower(SHA256.HashData(stream)));
         }
-        var json = JsonSerializer.SerializeToUtf8Bytes(new Manifest(files), new JsonSerializerOptions
-        {
-            WriteIndented = true,
-            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        });
+        var json = JsonSerializer.SerializeToUtf8Bytes(new Manifest(files), WriteOptions);
         File.WriteAllBytes(Path.Combine(bucketRoot, FileName), json);
     }
 

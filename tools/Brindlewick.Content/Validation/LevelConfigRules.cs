@@ -13,6 +13,8 @@ namespace Brindlewick.Content.Validation;
 /// </summary>
 internal static class LevelConfigRules
 {
+    private static readonly string[] AreaAttributes = ["posX", "posY", "width", "height"];
+
     /// <summary>Checks the file and answers the image names of its image step.</summary>
     public static IReadOnlyList<string> Check(ValidationReport report, string path)
     {
@@ -42,7 +44,7 @@ internal static class LevelConfigRules
         return CheckSteps(report, path, steps);
     }
 
-    private static IReadOnlyList<string> CheckSteps(ValidationReport report, string path, List<XmlElement> steps)
+    private static List<string> CheckSteps(ValidationReport report, string path, List<XmlElement> steps)
     {
         var imageNames = new List<string>();
         var ids = new List<int>();
@@ -125,7 +127,7 @@ internal static class LevelConfigRules
 
     private static SKRect? Area(ValidationReport report, string path, XmlElement element)
     {
-        var values = new[] { "posX", "posY", "width", "height" }.Select(a => Number(report, path, element, a)).ToArray();
+        var values = AreaAttributes.Select(a => Number(report, path, element, a)).ToArray();
         if (values.Any(v => v is null)) return null;
         var (x, y, w, h) = (values[0]!.Value, values[1]!.Value, values[2]!.Value, values[3]!.Value);
         if (w <= 0 || h <= 0)

@@ -11,9 +11,9 @@ namespace Brindlewick.Engine.Media.Video;
 /// Preparing reads the file's index (small, so it is done at once) and starts decoding frame 0 on a worker; the
 /// texture then changes in place as frames are due. <see cref="Play"/> is remembered when there is nothing to play
 /// yet: the video starts as soon as a source is set, and a player told to play keeps playing across source changes.
-/// Disabling the player stops it.
+/// Disabling the player stops it; stopping, destroying or disposing it frees its decoder.
 /// </summary>
-public sealed class VideoPlayer : Behaviour
+public sealed class VideoPlayer : Behaviour, IDisposable
 {
     [SerializeField] private VideoSource sourceKind;
     [SerializeField] private VideoClip? clipAsset;
@@ -186,6 +186,8 @@ public sealed class VideoPlayer : Behaviour
     protected override void OnDisable() => Stop();
 
     protected override void OnDestroy() => Stop();
+
+    public void Dispose() => Release();
 
     /// <summary>Time runs from the frame after <see cref="Play"/>; the frame due is then shown if it is decoded.</summary>
     internal void Advance(float deltaTime)

@@ -92,7 +92,7 @@ internal sealed class PointerProcessor(EventSystem eventSystem, InputState input
         ExecuteEvents.ExecuteHierarchy(scrollData.pointerCurrentRaycast.gameObject, scrollData, ExecuteEvents.scrollHandler);
     }
 
-    private void Press(PointerEventData data)
+    private static void Press(PointerEventData data)
     {
         var hit = data.pointerCurrentRaycast.gameObject;
         data.pressPosition = data.position;
@@ -132,7 +132,7 @@ internal sealed class PointerProcessor(EventSystem eventSystem, InputState input
             ExecuteEvents.Execute(data.pointerDrag, data, ExecuteEvents.dragHandler);
     }
 
-    private void Release(PointerEventData data, bool allowClick)
+    private static void Release(PointerEventData data, bool allowClick)
     {
         if (data.rawPointerPress is null) return;
         ExecuteEvents.Execute(data.pointerPress, data, ExecuteEvents.pointerUpHandler);

@@ -12,6 +12,8 @@ namespace Brindlewick.Generation.Scenes.Themes;
 /// </summary>
 internal sealed class MuseumTheme() : Theme("museum", "Museum Hall")
 {
+    private static readonly float[] ColumnCentres = [140f, 680f, 1240f, 1780f];
+
     private const float WallFoot = 700;
 
     public override IReadOnlySet<string> Borrows { get; } = new HashSet<string>
@@ -33,7 +35,7 @@ internal sealed class MuseumTheme() : Theme("museum", "Museum Hall")
         var crate = new Container(side.Rect(60, 800, 330, 916), ContainerStyle.Crate, new SKColor(190, 150, 100));
         Container[] containers = [caseLeft, caseRight, drawer, crate];
         var alcoves = new[] { side.Rect(760, 170, 920, 420), side.Rect(1000, 170, 1160, 420) };
-        var columns = new[] { 140f, 680f, 1240f, 1780f }.Select(side.X).ToArray();
+        var columns = ColumnCentres.Select(side.X).ToArray();
         var skylight = new SKRect(560, 0, 1360, 96);
         var ropeY = 842f;
         var paintSeed = random.NextULong();

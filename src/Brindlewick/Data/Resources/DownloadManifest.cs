@@ -201,7 +201,7 @@ public sealed class DownloadManifest
     }
 
     /// <summary>Complete, non-empty files of the cache, by key in ordinal order; transfers still under way are left out.</summary>
-    private static IEnumerable<string> CachedKeys(string cacheFolder)
+    private static List<string> CachedKeys(string cacheFolder)
     {
         if (!Directory.Exists(cacheFolder)) return [];
         return new DirectoryInfo(cacheFolder).EnumerateFiles("*", SearchOption.AllDirectories)

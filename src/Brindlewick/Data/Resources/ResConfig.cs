@@ -6,7 +6,5 @@ public static class ResConfig
     public const string DATA_PATH = "Data";
     public const string GAME_RES_PATH = "Game";
     public const string GAME_PREFAB_PATH = "Game/Prefabs";
-    private const string LevelResPathPattern = "Game/Level{0}";
-
-    public static string GetLevelResPath(string levelId) => string.Format(LevelResPathPattern, levelId);
+    public static string GetLevelResPath(string levelId) => $"Game/Level{levelId}";
 }

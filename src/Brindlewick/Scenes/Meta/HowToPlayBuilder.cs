@@ -75,7 +75,7 @@ public static class HowToPlayBuilder
         hand.raycastTarget = false;
     }
 
-    private static Transform Markers(UiKit kit, Transform window)
+    private static RectTransform Markers(UiKit kit, Transform window)
     {
         var row = kit.Rect(window, "Markers", new Vector2(400f, 56f), new Vector2(0f, -282f));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();

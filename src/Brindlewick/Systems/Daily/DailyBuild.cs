@@ -7,6 +7,8 @@ namespace Brindlewick.Systems.Daily;
 /// priority than the game's, so the window keeps its pace. The main thread reads <see cref="Progress"/> each frame and
 /// <see cref="Task"/> for the outcome.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001",
+    Justification = "The cancellation source has no timer and its wait handle is never asked for, so it holds nothing to release; disposing it while the build may still read its token would race.")]
 public sealed class DailyBuild
 {
     public const int MostThreads = 8;

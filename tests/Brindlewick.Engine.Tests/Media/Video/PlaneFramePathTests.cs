@@ -1,3 +1,4 @@
+using Brindlewick.Generation.Media;
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Media.Mp4;
 using Brindlewick.Engine.Media.Video;

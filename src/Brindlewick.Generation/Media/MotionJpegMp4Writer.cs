@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Brindlewick.Engine.Media.Mp4;
+namespace Brindlewick.Generation.Media;
 
 /// <summary>
 /// Writes an MP4 file with one video track of Motion-JPEG frames, laid out the way ffmpeg's
