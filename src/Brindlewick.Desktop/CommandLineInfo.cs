@@ -27,7 +27,7 @@ public static class CommandLineInfo
         Every setting can also be given by name (--WindowWidth 1600, --Ads:FillRate 0.5), in appsettings.json beside
         the executable, or as a BRINDLEWICK_ environment variable (BRINDLEWICK_Ads__FillRate). Settings:
           BucketRoot, RemoteConfigUrl, DataDirectory, ClockOffsetDays, WindowWidth, WindowHeight, Autoplay,
-          SceneOfTheDay, DeveloperTools, PadDemo, Frames, Screenshot, FixedDeltaTime, ReportFirstFrame,
+          SceneOfTheDay, DeveloperTools, PadDemo, Frames, Screenshot, FixedDeltaTime, ReportFirstFrame, LogLevel,
           Ads:BannerUnitId, Ads:InterstitialUnitId, Ads:RewardedUnitId, Ads:MinLatencySeconds, Ads:MaxLatencySeconds,
           Ads:FillRate
 
