@@ -1,3 +1,4 @@
+using Brindlewick.Engine;
 using Brindlewick.Engine.Storage;
 
 namespace Brindlewick.Desktop;
@@ -9,15 +10,15 @@ public static class DataFolder
     /// The folders, the data folder made when missing; none, with one line on <paramref name="error"/>, when it
     /// cannot be made (its path, or one of its parents, is a file).
     /// </summary>
-    public static AppFolders? Open(string? dataDirectory, TextWriter error)
+    public static AppFolders? Open(EngineOptions options, TextWriter error)
     {
         try
         {
-            return new AppFolders(dataDirectory, null);
+            return new AppFolders(options);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            var path = Path.GetFullPath(dataDirectory ?? AppFolders.DefaultPersistentDataPath());
+            var path = AppFolders.PersistentDataPathOf(options);
             var reason = FileInTheWay(path) is { } file ? $"{file} is a file, not a folder" : exception.Message;
             error.WriteLine($"Brindlewick cannot use the data folder {path}: {reason}");
             return null;

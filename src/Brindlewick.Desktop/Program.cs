@@ -17,9 +17,14 @@ if (CommandLineInfo.For(args) is { } info)
 }
 NativeHeap.ReturnLargeBlocksToTheSystem();
 var settings = SettingsLoader.Load(args);
-var dataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null;
-if (DataFolder.Open(dataDirectory, Console.Error) is not { } folders) return 2;
 var installed = InstalledFiles.Current;
+var options = BrindlewickGame.HostOptions with
+{
+    DataDirectory = settings.DataDirectory.Length > 0 ? settings.DataDirectory : null,
+    ApplicationDirectory = installed.ApplicationDirectory,
+    LogLevel = settings.LogLevel,
+};
+if (DataFolder.Open(options, Console.Error) is not { } folders) return 2;
 var window = new WindowOptions
 {
     IconPath = installed.IconPath,
@@ -36,12 +41,7 @@ RaylibRunner.OpenWindow(window);
 var platform = new RaylibPlatform(new SystemClock(TimeSpan.FromDays(settings.ClockOffsetDays)));
 using var fileLog = FileLogSink.Open(folders.PersistentDataPath, Console.Error);
 ILogSink[] logSinks = fileLog is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), fileLog];
-using var host = new EngineHost(platform, new EngineOptions
-{
-    DataDirectory = dataDirectory,
-    ApplicationDirectory = installed.ApplicationDirectory,
-    LogLevel = settings.LogLevel,
-}, logSinks);
+using var host = new EngineHost(platform, options, logSinks);
 BrindlewickGame.Register(host);
 // Installed before the first scene: the remote configuration store and the cloud loader use these clients.
 // Warmed now so that the splash, not the first level's downloads, pays for the connection and the HTTP stack.

@@ -32,7 +32,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         textures.Sweep();
         Rlgl.DisableBackfaceCulling();
         var height = list.ScreenHeight;
-        var holeSpace = new HoleSpace(new Vector2(list.ScreenWidth / 2f, height / 2f), ScreenScale.ScaleFactor(list.ScreenWidth, height));
+        var screenSpace = new EffectSpace(new Vector2(list.ScreenWidth / 2f, height / 2f), list.ScaleFactor);
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -40,12 +40,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ref readonly var command = ref commands[i];
             SetClip(command.Clip, height);
             if (command.Texture is { format: TextureFormat.Yuv420 } frame) shaders.UsePlanes(frame.width, frame.height);
-            else shaders.Use(command.Material, command.Kind == DrawCommandKind.Mesh ? CentreOf(list, command, holeSpace) : holeSpace);
+            else UseMaterial(shaders, list, command, screenSpace);
             if (command.Kind == DrawCommandKind.Mesh) DrawMesh(list, command, height);
             else DrawText(list.Texts[command.TextIndex], height);
         }
         if (list.CaptureCommandIndex == commands.Length) CopyCapture(list.Capture);
-        shaders.Use(null, holeSpace);
+        shaders.Use(null, null, screenSpace);
         SetClip(null, height);
         // After the first frame, which the start-up is timed to, and long before any step can finish.
         if (++framesRendered == 2) blit.Warm(GetRenderWidth(), GetRenderHeight());
@@ -136,10 +136,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             BeginScissorMode((int)MathF.Floor(rect.xMin), (int)MathF.Floor(height - rect.yMax), (int)MathF.Ceiling(rect.width), (int)MathF.Ceiling(rect.height));
     }
 
-    /// <summary>A hole mask's local origin is the centre of the overlay it is drawn on.</summary>
-    private static HoleSpace CentreOf(DrawList list, in DrawCommand command, HoleSpace screen)
+    private static void UseMaterial(ShaderLibrary shaders, DrawList list, in DrawCommand command, EffectSpace screen)
     {
-        if (command.Material?.shaderName != BuiltInShaders.HoleMask || command.IndexCount == 0) return screen;
+        var effect = list.Effects.For(command.Material);
+        var fromMesh = effect?.Origin == EffectOrigin.MeshCentre && command.Kind == DrawCommandKind.Mesh;
+        shaders.Use(command.Material, effect, fromMesh ? CentreOf(list, command, screen) : screen);
+    }
+
+    private static EffectSpace CentreOf(DrawList list, in DrawCommand command, EffectSpace screen)
+    {
+        if (command.IndexCount == 0) return screen;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var index in list.Indices.Slice(command.FirstIndex, command.IndexCount))
@@ -147,6 +153,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             min = Vector2.Min(min, list.Vertices[index].position);
             max = Vector2.Max(max, list.Vertices[index].position);
         }
-        return screen with { CentrePixels = (min + max) / 2f };
+        return screen with { OriginPixels = (min + max) / 2f };
     }
 }

@@ -7,10 +7,10 @@ using Material = Brindlewick.Engine.Rendering.Material;
 namespace Brindlewick.Engine.Raylib;
 
 /// <summary>
-/// The GLSL 3.3 shaders behind the engine's material names. Hole positions arrive in the overlay's local units
-/// (canvas units from the overlay's centre) and are turned into window pixels here; gl_FragCoord of the default
+/// The GLSL 3.3 shaders of the registered material effects, over one vertex stage. Effects get their positions in
+/// canvas units and turn them into window pixels through <see cref="IEffectUniforms"/>; gl_FragCoord of the default
 /// framebuffer has the same bottom-left origin as the engine's screen space. Video frames of Y, Cb, Cr planes are
-/// turned into colour by their own shader, whatever material they carry.
+/// turned into colour by the backend's own shader, whatever material they carry.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
@@ -27,44 +27,6 @@ internal sealed class ShaderLibrary : IDisposable
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string BlendTintFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform float _Blend;
-        uniform vec4 _TintColor;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 colour = texture(texture0, fragTexCoord) * fragColor;
-            finalColor = vec4(mix(colour.rgb, _TintColor.rgb, clamp(_Blend, 0.0, 1.0) * _TintColor.a), colour.a);
-        }
-        """;
-
-    private const string HoleMaskFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 _Circle;
-        uniform vec4 _Rectangle;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 colour = texture(texture0, fragTexCoord) * fragColor;
-            float keep = 1.0;
-            if (_Circle.z > 0.0)
-                keep = min(keep, smoothstep(_Circle.z - 1.5, _Circle.z + 1.5, distance(gl_FragCoord.xy, _Circle.xy)));
-            if (_Rectangle.z > 0.0 && _Rectangle.w > 0.0)
-            {
-                vec2 outside = abs(gl_FragCoord.xy - _Rectangle.xy) - _Rectangle.zw;
-                keep = min(keep, smoothstep(-1.0, 1.0, max(outside.x, outside.y)));
-            }
-            finalColor = vec4(colour.rgb, colour.a * keep);
         }
         """;
 
@@ -93,70 +55,61 @@ internal sealed class ShaderLibrary : IDisposable
         }
         """;
 
-    private readonly Shader blendTint = LoadShaderFromMemory(VertexShader, BlendTintFragment);
-    private readonly Shader holeMask = LoadShaderFromMemory(VertexShader, HoleMaskFragment);
     private readonly Shader planes = LoadShaderFromMemory(VertexShader, PlanesFragment);
-    private Material? current;
-    private bool planesInUse;
+    private readonly Dictionary<MaterialEffect, Shader> compiled = [];
+    private readonly ShaderUniforms uniforms = new();
+    private bool shaderInUse;
 
-    /// <summary>Switches to the material's shader with its values; null returns to raylib's default shader.</summary>
-    public void Use(Material? material, in HoleSpace space)
+    /// <summary>
+    /// Switches to the effect's shader with the material's values; null returns to raylib's default shader, as does
+    /// a material whose effect is not registered.
+    /// </summary>
+    public void Use(Material? material, MaterialEffect? effect, in EffectSpace space)
     {
         if (material is null)
         {
-            if (current is not null || planesInUse) EndShaderMode();
-            current = null;
-            planesInUse = false;
+            if (shaderInUse) EndShaderMode();
+            shaderInUse = false;
             return;
         }
         // Uniform values may differ between two materials of one shader: flush what was drawn with the old ones.
         Rlgl.DrawRenderBatchActive();
-        current = material;
-        planesInUse = false;
-        switch (material.shaderName)
+        if (effect is null)
         {
-            case BuiltInShaders.BlendTint:
-                BeginShaderMode(blendTint);
-                SetFloat(blendTint, BuiltInShaders.BlendProperty, material.GetFloat(BuiltInShaders.BlendProperty));
-                SetVector(blendTint, BuiltInShaders.TintColorProperty, material.HasProperty(BuiltInShaders.TintColorProperty)
-                    ? material.GetVector(BuiltInShaders.TintColorProperty) : new Vector4(1f, 0.25f, 0.2f, 1f));
-                break;
-            case BuiltInShaders.HoleMask:
-                BeginShaderMode(holeMask);
-                var circle = material.GetVector(BuiltInShaders.CircleProperty);
-                var rectangle = material.GetVector(BuiltInShaders.RectangleProperty);
-                SetVector(holeMask, BuiltInShaders.CircleProperty, circle == Vector4.Zero ? Vector4.Zero
-                    : new Vector4(space.ToPixels(circle.X, circle.Y), circle.Z * space.PixelsPerUnit, 0f));
-                SetVector(holeMask, BuiltInShaders.RectangleProperty, rectangle == Vector4.Zero ? Vector4.Zero
-                    : new Vector4(space.ToPixels(rectangle.X, rectangle.Y), rectangle.Z * 0.5f * space.PixelsPerUnit, rectangle.W * 0.5f * space.PixelsPerUnit));
-                break;
-            default:
-                EndShaderMode();
-                current = null;
-                break;
+            EndShaderMode();
+            shaderInUse = false;
+            return;
         }
+        var shader = ShaderOf(effect);
+        BeginShaderMode(shader);
+        shaderInUse = true;
+        uniforms.Bind(shader, space);
+        effect.SetUniforms(material, uniforms);
     }
 
     /// <summary>Switches to the shader that turns a video frame's planes of a picture this size into colour.</summary>
     public void UsePlanes(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        current = null;
-        planesInUse = true;
+        shaderInUse = true;
         BeginShaderMode(planes);
         SetShaderValue(planes, GetShaderLocation(planes, "_LumaSize"), new Vector2(width, height), ShaderUniformDataType.Vec2);
     }
 
     public void Dispose()
     {
-        UnloadShader(blendTint);
-        UnloadShader(holeMask);
+        foreach (var shader in compiled.Values) UnloadShader(shader);
         UnloadShader(planes);
     }
 
-    private static void SetFloat(Shader shader, string name, float value) =>
-        SetShaderValue(shader, GetShaderLocation(shader, name), value, ShaderUniformDataType.Float);
-
-    private static void SetVector(Shader shader, string name, Vector4 value) =>
-        SetShaderValue(shader, GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec4);
+    /// <summary>Compiled on first use, so a game pays only for the effects it draws.</summary>
+    private Shader ShaderOf(MaterialEffect effect)
+    {
+        if (!compiled.TryGetValue(effect, out var shader))
+        {
+            shader = LoadShaderFromMemory(VertexShader, effect.FragmentShader);
+            compiled.Add(effect, shader);
+        }
+        return shader;
+    }
 }

@@ -28,7 +28,7 @@ public class EngineHost : IDisposable
         Logger.MinimumLevel = Options.LogLevel;
         foreach (var sink in logSinks) Logger.AddSink(sink);
         Current = this;
-        Folders = new AppFolders(Options.DataDirectory, Options.ApplicationDirectory);
+        Folders = new AppFolders(Options);
         Preferences = new PreferencesStore(Path.Combine(Folders.PersistentDataPath, "prefs.json"));
         Resources = new ResourceStore(Folders.ResourcesPath);
         Random = Options.RandomSeed is { } seed ? new Random(seed) : new Random();

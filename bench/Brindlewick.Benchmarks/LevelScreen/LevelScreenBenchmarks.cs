@@ -20,7 +20,7 @@ public class LevelScreenBenchmarks
     public void SetUp()
     {
         dataFolder = Directory.CreateTempSubdirectory("brindlewick-level-bench-").FullName;
-        host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, ApplicationDirectory = AppContext.BaseDirectory });
+        host = new HeadlessHost(BrindlewickGame.HostOptions with { DataDirectory = dataFolder, ApplicationDirectory = AppContext.BaseDirectory });
         BrindlewickGame.Register(host);
         host.LoadScene(BrindlewickGame.GameScene);
         host.RunFrames(1);

@@ -30,7 +30,7 @@ public static class GameStart
         {
             RaylibRunner.OpenWindow(options with { Width = WindowWidth, Height = WindowHeight, VSync = false });
             var platform = new RaylibPlatform(new SystemClock());
-            using var host = new EngineHost(platform, new EngineOptions { DataDirectory = data.FullName }, new ConsoleLogSink());
+            using var host = new EngineHost(platform, BrindlewickGame.HostOptions with { DataDirectory = data.FullName }, new ConsoleLogSink());
             BrindlewickGame.Register(host);
             StorageClient.Install(new StorageClientOptions { BucketRoot = GeneratedBucket().TrimEnd('/') });
             RemoteConfigClient.Install(new RemoteConfigOptions());

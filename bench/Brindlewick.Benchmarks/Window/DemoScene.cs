@@ -8,6 +8,7 @@ using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tweening;
 using Brindlewick.Engine.UI;
 using Brindlewick.Presentation.Kit;
+using Brindlewick.UI.Effects;
 using EngineResources = Brindlewick.Engine.Storage.Resources;
 
 namespace Brindlewick.Benchmarks.Window;
@@ -47,15 +48,15 @@ public sealed class DemoScene
         kit.Image(side, "Frame", "item_slot", new Vector2(220f, 160f), new Vector2(210f, 150f));
 
         var tinted = kit.Image(side, "Tinted", "button_orange", new Vector2(420f, 110f), new Vector2(0f, -20f));
-        tinted.material = new Material(BuiltInShaders.BlendTint);
-        tinted.material.SetFloat(BuiltInShaders.BlendProperty, 0.6f);
-        tinted.material.SetColor(BuiltInShaders.TintColorProperty, new Color(0.2f, 0.4f, 1f, 1f));
+        tinted.material = new Material(BlendTintEffect.Name);
+        tinted.material.SetFloat(BlendTintEffect.BlendProperty, 0.6f);
+        tinted.material.SetColor(BlendTintEffect.TintColorProperty, new Color(0.2f, 0.4f, 1f, 1f));
 
         for (var i = 0; i < 5; i++) kit.Image(side, $"Star{i}", "star", new Vector2(90f, 90f), new Vector2(-240f + i * 120f, -250f));
         var mask = kit.Image(side, "HoleMask", null, new Vector2(660f, 240f), new Vector2(0f, -250f), color: new Color(0f, 0f, 0f, 0.75f));
-        mask.material = new Material(BuiltInShaders.HoleMask);
-        mask.material.SetVector(BuiltInShaders.CircleProperty, new Vector4(-240f, 0f, 60f, 0f));
-        mask.material.SetVector(BuiltInShaders.RectangleProperty, new Vector4(120f, 0f, 340f, 110f));
+        mask.material = new Material(HoleMaskEffect.Name);
+        mask.material.SetVector(HoleMaskEffect.CircleProperty, new Vector4(-240f, 0f, 60f, 0f));
+        mask.material.SetVector(HoleMaskEffect.RectangleProperty, new Vector4(120f, 0f, 340f, 110f));
 
         AddSparkles(side);
         return new DemoScene(video);

@@ -3,6 +3,8 @@ using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Raylib;
+using Brindlewick.Engine.Rendering;
+using Brindlewick.UI.Effects;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -34,6 +36,7 @@ public static class WindowRuns
             RaylibRunner.OpenWindow(options);
             var platform = new RaylibPlatform(new SystemClock());
             using var host = new EngineHost(platform, new EngineOptions { DataDirectory = data.FullName }, new ConsoleLogSink());
+            GameEffects.Register(MaterialEffects.Of(host));
             var demo = DemoScene.Build();
             prepare?.Invoke(host, platform, demo);
             RaylibRunner.Run(host, platform, options);

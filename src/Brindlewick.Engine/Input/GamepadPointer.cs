@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brindlewick.Engine.Rendering;
 
 namespace Brindlewick.Engine.Input;
 
@@ -46,7 +45,7 @@ public sealed class GamepadPointer
     public IPointerTargets? Targets { get; set; }
 
     /// <summary>Rewrites the platform's frame with what the pad does, before the engine derives touches from it.</summary>
-    public void Apply(InputFrame frame, float deltaSeconds, Vector2 screenSize)
+    public void Apply(InputFrame frame, float deltaSeconds, Vector2 screenSize, float scale)
     {
         if (MouseWasUsed(frame)) IsShown = false;
         var pad = frame.Gamepad;
@@ -64,7 +63,6 @@ public sealed class GamepadPointer
             if (pad.IsDown(button)) frame.SetKey(key, true);
         if (!IsShown) return;
 
-        var scale = ScreenScale.ScaleFactor(screenSize.X, screenSize.Y);
         Move(pad, deltaSeconds, scale);
         Position = Vector2.Clamp(Position, Vector2.Zero, screenSize - Vector2.One);
         frame.MousePosition = Position;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewick.Engine.Rendering;
 
 namespace Brindlewick.Engine.Input;
 
@@ -119,7 +120,7 @@ public sealed class InputState : IFrameSystem
         current.Clear();
         host.Platform.Input.ReadFrame(current);
         SimulatedGamepad?.CopyTo(current.Gamepad);
-        gamepadPointer.Apply(current, host.Clock.unscaledDeltaTime, new Vector2(host.Platform.ScreenWidth, host.Platform.ScreenHeight));
+        gamepadPointer.Apply(current, host.Clock.unscaledDeltaTime, new Vector2(host.Platform.ScreenWidth, host.Platform.ScreenHeight), ScreenScale.Of(host));
         ApplySimulatedTap();
         UpdateTouches();
     }

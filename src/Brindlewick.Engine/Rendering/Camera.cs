@@ -18,7 +18,7 @@ public sealed class Camera
     public static Camera Of(EngineHost host) => host.GetService(h => new Camera(h));
 
     /// <summary>Screen pixels per world unit.</summary>
-    public float pixelsPerWorldUnit => ScreenScale.ScaleFactor(ScreenWidth, ScreenHeight) * ScreenScale.CanvasUnitsPerWorldUnit;
+    public float pixelsPerWorldUnit => ScreenScale.Of(host) * ScreenScale.CanvasUnitsPerWorldUnit;
 
     /// <summary>Half the screen height in world units.</summary>
     public float orthographicSize => ScreenHeight / 2f / pixelsPerWorldUnit;

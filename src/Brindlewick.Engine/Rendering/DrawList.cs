@@ -10,7 +10,7 @@ namespace Brindlewick.Engine.Rendering;
 /// buffers are kept from frame to frame, so a steady screen lists itself without allocating. Consecutive meshes with
 /// the same texture, material and clip are merged into one command, so sprites of one atlas batch together.
 /// </summary>
-public sealed class DrawList
+public sealed class DrawList(MaterialEffects effects)
 {
     private readonly List<Vertex> vertices = [];
     private readonly List<int> indices = [];
@@ -20,6 +20,12 @@ public sealed class DrawList
     public int ScreenWidth { get; private set; }
 
     public int ScreenHeight { get; private set; }
+
+    /// <summary>The effects the listed materials name.</summary>
+    public MaterialEffects Effects { get; } = effects;
+
+    /// <summary>Screen pixels per canvas unit this frame.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
 
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
@@ -34,10 +40,11 @@ public sealed class DrawList
 
     public int CaptureCommandIndex { get; private set; }
 
-    public void Clear(int screenWidth, int screenHeight)
+    public void Clear(int screenWidth, int screenHeight, float scaleFactor)
     {
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
+        ScaleFactor = scaleFactor;
         vertices.Clear();
         indices.Clear();
         commands.Clear();

@@ -3,18 +3,13 @@ using System.Numerics;
 namespace Brindlewick.Engine.Rendering;
 
 /// <summary>
-/// How canvas units map to screen pixels: the reference resolution 1920 × 1080 scaled with the screen, matching width
+/// How canvas units map to screen pixels: the host's reference resolution scaled with the screen, matching width
 /// and height equally (a logarithmic blend, so a screen twice as wide and equally tall scales by √2).
 /// </summary>
 public static class ScreenScale
 {
-    public const float ReferenceWidth = 1920f;
-    public const float ReferenceHeight = 1080f;
-
     /// <summary>Canvas units per world unit.</summary>
     public const float CanvasUnitsPerWorldUnit = 100f;
-
-    public static Vector2 ReferenceResolution => new(ReferenceWidth, ReferenceHeight);
 
     /// <summary>Screen pixels per canvas unit. <paramref name="match"/> 0 follows the width only, 1 the height only.</summary>
     public static float ScaleFactor(float screenWidth, float screenHeight, Vector2 referenceResolution, float match)
@@ -25,16 +20,11 @@ public static class ScreenScale
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }
 
-    public static float ScaleFactor(float screenWidth, float screenHeight) =>
-        ScaleFactor(screenWidth, screenHeight, ReferenceResolution, 0.5f);
+    /// <summary>Width and height matched equally; 1 without a reference resolution.</summary>
+    public static float ScaleFactor(float screenWidth, float screenHeight, Vector2? referenceResolution) =>
+        referenceResolution is { } reference ? ScaleFactor(screenWidth, screenHeight, reference, 0.5f) : 1f;
 
-    /// <summary>The scale factor of the running host's screen.</summary>
-    public static float Current
-    {
-        get
-        {
-            var platform = EngineHost.RequireCurrent().Platform;
-            return ScaleFactor(platform.ScreenWidth, platform.ScreenHeight);
-        }
-    }
+    /// <summary>The scale factor of a host's screen for the reference resolution of its options.</summary>
+    public static float Of(EngineHost host) =>
+        ScaleFactor(host.Platform.ScreenWidth, host.Platform.ScreenHeight, host.Options.ReferenceResolution);
 }

@@ -24,11 +24,11 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var platform = EngineHost.RequireCurrent().Platform;
+            var host = EngineHost.RequireCurrent();
             var scaler = GetComponent<CanvasScaler>();
             return scaler is not null
-                ? scaler.ScaleFactorFor(platform.ScreenWidth, platform.ScreenHeight)
-                : ScreenScale.ScaleFactor(platform.ScreenWidth, platform.ScreenHeight);
+                ? scaler.ScaleFactorFor(host.Platform.ScreenWidth, host.Platform.ScreenHeight)
+                : ScreenScale.Of(host);
         }
     }
 

@@ -22,15 +22,16 @@ public sealed class DrawListBuilder : IFrameSystem
     {
         this.host = host;
         this.ui = ui;
+        List = new DrawList(MaterialEffects.Of(host));
         host.AddFrameSystem(FramePhase.Draw, this);
     }
 
-    public DrawList List { get; } = new();
+    public DrawList List { get; }
 
     public DrawList Build()
     {
         var platform = host.Platform;
-        List.Clear(platform.ScreenWidth, platform.ScreenHeight);
+        List.Clear(platform.ScreenWidth, platform.ScreenHeight, ScreenScale.Of(host));
         var camera = Camera.Of(host);
         ui.CanvasesBackToFront(canvases);
         var capture = pendingCapture;

@@ -1,10 +1,13 @@
+using System.Numerics;
 using Brindlewick.Engine;
+using Brindlewick.Engine.Rendering;
 using Brindlewick.Scenes;
+using Brindlewick.UI.Effects;
 
 namespace Brindlewick.Composition;
 
 /// <summary>
-/// Starts the game on a host: registers its two scenes. The game's static state belongs to the host, so a new host
+/// Starts the game on a host: registers its material effects and its two scenes. The game's static state belongs to the host, so a new host
 /// starts a fresh run. Callers then load scene 0.
 /// </summary>
 public static class BrindlewickGame
@@ -12,8 +15,16 @@ public static class BrindlewickGame
     public const int SplashScene = 0;
     public const int GameScene = 1;
 
+    /// <summary>What a host of the game starts from: the name of its data folder, the resolution its screens are laid out for.</summary>
+    public static EngineOptions HostOptions { get; } = new()
+    {
+        ApplicationName = "Brindlewick",
+        ReferenceResolution = new Vector2(1920f, 1080f),
+    };
+
     public static void Register(EngineHost host)
     {
+        GameEffects.Register(MaterialEffects.Of(host));
         host.Scenes.Register(SplashScene, "Splash", SplashSceneBuilder.Build);
         host.Scenes.Register(GameScene, "Game", GameSceneBuilder.Build);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Input;
 using Brindlewick.Engine.Platform;
+using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Timing;
 using Brindlewick.Engine.UI;
@@ -47,7 +48,7 @@ public sealed class AutoPlayer : Behaviour
     {
         if (pad is not null)
         {
-            pad.Update(Time.unscaledDeltaTime, new Vector2(Screen.width, Screen.height));
+            pad.Update(Time.unscaledDeltaTime, ScreenScale.Of(EngineHost.Current!));
             if (pad.IsBusy) return;
         }
         sinceLastTap += Time.unscaledDeltaTime;

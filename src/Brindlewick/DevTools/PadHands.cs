@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindlewick.Engine.Input;
-using Brindlewick.Engine.Rendering;
 
 namespace Brindlewick.DevTools;
 
@@ -33,7 +32,7 @@ internal sealed class PadHands
     }
 
     /// <summary>Sets the pad for the next frame from where the pointer is in this one.</summary>
-    public void Update(float deltaSeconds, Vector2 screenSize)
+    public void Update(float deltaSeconds, float screenScale)
     {
         pad.Clear();
         pad.Connected = true;
@@ -44,7 +43,7 @@ internal sealed class PadHands
         }
         if (target is not { } point) return;
         steeringSeconds += deltaSeconds;
-        var stick = PadSteering.StickToward(input.GamepadPointer.Position, point, ScreenScale.ScaleFactor(screenSize.X, screenSize.Y));
+        var stick = PadSteering.StickToward(input.GamepadPointer.Position, point, screenScale);
         if (stick == Vector2.Zero && input.GamepadPointer.IsShown)
         {
             // The stick is let go in the frame A goes down, so the pointer's drift cannot move the press.

@@ -7,6 +7,7 @@ using Brindlewick.Engine.Timing;
 using Brindlewick.Engine.Tweening;
 using Brindlewick.Model.Persistence;
 using Brindlewick.UI;
+using Brindlewick.UI.Effects;
 using EngineInput = Brindlewick.Engine.Input.Input;
 
 namespace Brindlewick.Systems;
@@ -63,8 +64,8 @@ public sealed class TutorialSystem : Behaviour, IPersistable
         var item = curItem = Instantiate(items[index], UIManager.Instance.WindowRoot);
         item.gameObject.SetActive(true);
         item.index = index;
-        maskMaterial.SetVector(BuiltInShaders.CircleProperty, Vector4.Zero);
-        maskMaterial.SetVector(BuiltInShaders.RectangleProperty, Vector4.Zero);
+        maskMaterial.SetVector(HoleMaskEffect.CircleProperty, Vector4.Zero);
+        maskMaterial.SetVector(HoleMaskEffect.RectangleProperty, Vector4.Zero);
         switch (index)
         {
             case 0:
@@ -131,7 +132,7 @@ public sealed class TutorialSystem : Behaviour, IPersistable
         pointedAnswer = GameRoot.Instance!.levelSystem.view.ItemArea(0);
         var answer = pointedAnswer.transform.position;
         var centre = item.transform.InverseTransformPoint(answer) with { Z = 0f };
-        maskMaterial.SetVector(BuiltInShaders.CircleProperty, new Vector4(centre.X, centre.Y, AnswerHoleRadius, 0f));
+        maskMaterial.SetVector(HoleMaskEffect.CircleProperty, new Vector4(centre.X, centre.Y, AnswerHoleRadius, 0f));
         item.fingerTrans.localPosition = centre;
         Shuttle(item.fingerTrans, new Vector3(0f, -FingerTravel, 0f)).SetLoops(-1, LoopType.Restart);
         stepFinish = DestroyCurItem;
@@ -140,7 +141,7 @@ public sealed class TutorialSystem : Behaviour, IPersistable
     /// <summary>Step 1: two fingers apart and back together over the middle of the screen; step 2 follows a second after the press.</summary>
     private void ShowPinch(TutorialItem item)
     {
-        maskMaterial.SetVector(BuiltInShaders.CircleProperty, new Vector4(0f, 0f, GestureHoleRadius, 0f));
+        maskMaterial.SetVector(HoleMaskEffect.CircleProperty, new Vector4(0f, 0f, GestureHoleRadius, 0f));
         item.fingerTrans.localPosition = Vector3.Zero;
         var first = item.fingerTrans.GetChild(0);
         var second = item.fingerTrans.GetChild(1);
@@ -152,7 +153,7 @@ public sealed class TutorialSystem : Behaviour, IPersistable
     /// <summary>Step 2: one finger dragging sideways.</summary>
     private void ShowPan(TutorialItem item)
     {
-        maskMaterial.SetVector(BuiltInShaders.CircleProperty, new Vector4(0f, 0f, GestureHoleRadius, 0f));
+        maskMaterial.SetVector(HoleMaskEffect.CircleProperty, new Vector4(0f, 0f, GestureHoleRadius, 0f));
         item.fingerTrans.localPosition = PanFingerPosition;
         var finger = item.fingerTrans.GetChild(0);
         Shuttle(finger, Direction(finger, Vector3.UnitX) * FingerTravel);

@@ -30,12 +30,20 @@ public sealed class LoggerTests
     [Fact]
     public void A_host_takes_its_minimum_level_from_its_options()
     {
-        using var host = new HeadlessHost(new EngineOptions { LogLevel = LogLevel.Error });
+        var folder = Directory.CreateTempSubdirectory("brindlewick-log-level-");
+        try
+        {
+            using var host = new HeadlessHost(new EngineOptions { DataDirectory = folder.FullName, LogLevel = LogLevel.Error });
 
-        Log.Debug("noise");
-        Log.Error("the problem");
+            Log.Debug("noise");
+            Log.Error("the problem");
 
-        Assert.Equal(["the problem"], host.Logs.Messages);
+            Assert.Equal(["the problem"], host.Logs.Messages);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]

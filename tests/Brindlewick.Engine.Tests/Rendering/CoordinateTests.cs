@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewick.Engine.Rendering;
+using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tests.UI;
 using Brindlewick.Engine.UI;
 
@@ -18,6 +19,30 @@ public sealed class CoordinateTests
 
         Assert.Equal(expected, canvas.scaleFactor, 5);
         Assert.Equal(new Vector2(width, height) / (float)expected, canvas.rectTransform.rect.size);
+    }
+
+    [Theory]
+    [InlineData(null, null, 1.0)]
+    [InlineData(1280f, 720f, 1.5)]
+    [InlineData(960f, 1080f, 1.4142135)]
+    public void Scale_factor_follows_the_reference_resolution_of_the_host(float? referenceWidth, float? referenceHeight, double expected)
+    {
+        var folder = Directory.CreateTempSubdirectory("brindlewick-reference-").FullName;
+        try
+        {
+            var reference = referenceWidth is { } w && referenceHeight is { } h ? new Vector2(w, h) : (Vector2?)null;
+            using var host = new HeadlessHost(new EngineOptions { DataDirectory = folder, ReferenceResolution = reference });
+            var canvas = new GameObject("Canvas", typeof(RectTransform)).AddComponent<Canvas>();
+            var scaled = new GameObject("Scaled", typeof(RectTransform), typeof(CanvasScaler)).AddComponent<Canvas>();
+
+            Assert.Equal(expected, canvas.scaleFactor, 5);
+            Assert.Equal(expected, scaled.scaleFactor, 5);
+            Assert.Equal(expected * ScreenScale.CanvasUnitsPerWorldUnit, Camera.Of(host).pixelsPerWorldUnit, 3);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]

@@ -110,15 +110,15 @@ public sealed class DrawListTests : IDisposable
     public void A_material_travels_with_its_widget_and_is_shared()
     {
         var canvas = scene.AddCanvas();
-        var tint = new Material(BuiltInShaders.BlendTint);
+        var tint = new Material("Tint");
         Solid(canvas, "Frame", Color.White).material = tint;
         Solid(canvas, "Button", Color.White).material = tint;
 
-        tint.SetFloat(BuiltInShaders.BlendProperty, 0.8f);
+        tint.SetFloat("_Blend", 0.8f);
         var command = Assert.Single(scene.DrawFrame().Commands.ToArray());
 
         Assert.Same(tint, command.Material);
-        Assert.Equal(0.8f, command.Material!.GetFloat(BuiltInShaders.BlendProperty));
+        Assert.Equal(0.8f, command.Material!.GetFloat("_Blend"));
         Assert.Equal(0f, command.Material.GetFloat("_Missing"));
     }
 

@@ -19,6 +19,14 @@ public sealed class AppFoldersTests
     {
         string? Environment(string name) => name == variable ? value : null;
 
-        Assert.Equal(expected, AppFolders.DefaultPersistentDataPath(rule, Environment, Home));
+        Assert.Equal(expected, AppFolders.DefaultPersistentDataPath(rule, Environment, Home, "Brindlewick"));
+    }
+
+    [Fact]
+    public void Without_a_data_folder_or_an_application_name_the_folder_is_refused()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => new AppFolders(new EngineOptions()));
+
+        Assert.Contains(nameof(EngineOptions.ApplicationName), error.Message);
     }
 }

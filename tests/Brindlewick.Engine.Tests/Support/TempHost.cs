@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brindlewick.Engine.Tests.Support;
 
 /// <summary>A headless host over a temporary data folder and application folder, removed on dispose.</summary>
@@ -41,5 +43,6 @@ public sealed class TempHost : IDisposable
         DataDirectory = DataDirectory,
         ApplicationDirectory = AppDirectory,
         RandomSeed = seed,
+        ReferenceResolution = new Vector2(1920f, 1080f),
     };
 }

@@ -1,3 +1,4 @@
+using Brindlewick.Engine;
 using Brindlewick.Desktop;
 
 namespace Brindlewick.Tests.Desktop;
@@ -16,7 +17,7 @@ public sealed class DataFolderTests : IDisposable
         File.WriteAllText(Path.Combine(root, "a-file"), "not a folder");
         var error = new StringWriter();
 
-        var folders = DataFolder.Open(Path.Combine(root, dataDirectory), error);
+        var folders = DataFolder.Open(new EngineOptions { DataDirectory = Path.Combine(root, dataDirectory) }, error);
 
         Assert.Null(folders);
         var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -27,7 +28,7 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_missing_data_folder_is_made()
     {
-        var folders = DataFolder.Open(Path.Combine(root, "new", "data"), TextWriter.Null);
+        var folders = DataFolder.Open(new EngineOptions { DataDirectory = Path.Combine(root, "new", "data") }, TextWriter.Null);
 
         Assert.True(Directory.Exists(folders!.PersistentDataPath));
     }

@@ -33,7 +33,7 @@ public sealed class PadHands(HeadlessHost host)
     private void PointAt(Vector2 screenPoint)
     {
         Pad.Connected = true;
-        var scale = Engine.Rendering.ScreenScale.ScaleFactor(host.Headless.ScreenWidth, host.Headless.ScreenHeight);
+        var scale = Engine.Rendering.ScreenScale.Of(host);
         Assert.True(host.RunUntil(() =>
         {
             var stick = PadPointer.IsShown ? PadSteering.StickToward(PadPointer.Position, screenPoint, scale) : new Vector2(0.3f, 0f);

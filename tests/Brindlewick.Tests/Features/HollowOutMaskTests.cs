@@ -6,6 +6,7 @@ using Brindlewick.Engine.UI.Events;
 using Brindlewick.Presentation.Features;
 using Brindlewick.Presentation.Kit;
 using Brindlewick.Tests.Support;
+using Brindlewick.UI.Effects;
 
 namespace Brindlewick.Tests.Features;
 
@@ -36,14 +37,14 @@ public sealed class HollowOutMaskTests : IDisposable
     [Fact]
     public void The_hole_covers_the_target_in_the_masks_units_from_its_centre_and_follows_it()
     {
-        Assert.Equal(BuiltInShaders.HoleMask, HoleMaterial.shaderName);
-        Assert.Equal(new Vector4(300f, -200f, 200f, 100f), HoleMaterial.GetVector(BuiltInShaders.RectangleProperty));
+        Assert.Equal(HoleMaskEffect.Name, HoleMaterial.shaderName);
+        Assert.Equal(new Vector4(300f, -200f, 200f, 100f), HoleMaterial.GetVector(HoleMaskEffect.RectangleProperty));
 
         target.anchoredPosition = new Vector2(-500f, 100f);
         target.localScale = new Vector3(2f, 2f, 1f);
         game.Host.RunFrames(1);
 
-        Assert.Equal(new Vector4(-500f, 100f, 400f, 200f), HoleMaterial.GetVector(BuiltInShaders.RectangleProperty));
+        Assert.Equal(new Vector4(-500f, 100f, 400f, 200f), HoleMaterial.GetVector(HoleMaskEffect.RectangleProperty));
     }
 
     [Theory]
@@ -57,7 +58,7 @@ public sealed class HollowOutMaskTests : IDisposable
     [Fact]
     public void A_circular_hole_of_the_material_lets_taps_through_too()
     {
-        HoleMaterial.SetVector(BuiltInShaders.CircleProperty, new Vector4(-400f, 200f, 80f, 0f));
+        HoleMaterial.SetVector(HoleMaskEffect.CircleProperty, new Vector4(-400f, 200f, 80f, 0f));
 
         Assert.Equal("Below", TopWidgetAt(new Vector2(960 - 400 + 70, 540 + 200)));
         Assert.Equal("Mask", TopWidgetAt(new Vector2(960 - 400 + 90, 540 + 200)));
@@ -69,7 +70,7 @@ public sealed class HollowOutMaskTests : IDisposable
         target.gameObject.SetActive(false);
         game.Host.RunFrames(1);
 
-        Assert.Equal(Vector4.Zero, HoleMaterial.GetVector(BuiltInShaders.RectangleProperty));
+        Assert.Equal(Vector4.Zero, HoleMaterial.GetVector(HoleMaskEffect.RectangleProperty));
         Assert.Equal("Mask", TopWidgetAt(new Vector2(960 + 300, 540 - 200)));
     }
 

@@ -6,6 +6,7 @@ using Brindlewick.Presentation.View;
 using Brindlewick.Systems;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
+using Brindlewick.UI.Effects;
 
 namespace Brindlewick.Tests.Features;
 
@@ -49,7 +50,7 @@ public sealed class TutorialTests : IDisposable
 
         Assert.Same(UIManager.Instance.WindowRoot, item.transform.parent);
         Assert.Equal(item.transform.parent!.childCount - 1, item.transform.GetSiblingIndex());
-        Assert.Equal(new Vector4(centre.X, centre.Y, 80f, 0f), Tutorial.maskMaterial.GetVector(BuiltInShaders.CircleProperty));
+        Assert.Equal(new Vector4(centre.X, centre.Y, 80f, 0f), Tutorial.maskMaterial.GetVector(HoleMaskEffect.CircleProperty));
         var start = item.fingerTrans.position;
         Assert.Equal(answer.position.X, start.X, 4);
         Seconds(1f);
@@ -105,7 +106,7 @@ public sealed class TutorialTests : IDisposable
         Tutorial.finishedStepCount = 1;
         Tutorial.CreateItem();
         var pinch = Tutorial.curItem!;
-        Assert.Equal(new Vector4(0f, 0f, 180f, 0f), Tutorial.maskMaterial.GetVector(BuiltInShaders.CircleProperty));
+        Assert.Equal(new Vector4(0f, 0f, 180f, 0f), Tutorial.maskMaterial.GetVector(HoleMaskEffect.CircleProperty));
         var first = pinch.fingerTrans.GetChild(0);
         var firstStart = first.position;
         Seconds(1f);

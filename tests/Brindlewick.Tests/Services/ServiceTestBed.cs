@@ -1,3 +1,4 @@
+using Brindlewick.Composition;
 using Brindlewick.Engine;
 using Brindlewick.Services.Storage;
 using Brindlewick.Tests.Support.Http;
@@ -112,5 +113,5 @@ public sealed class ServiceTestBed : IDisposable
         catch (IOException) { }
     }
 
-    private EngineOptions HostOptions() => new() { DataDirectory = DataFolder, ApplicationDirectory = ApplicationFolder };
+    private EngineOptions HostOptions() => BrindlewickGame.HostOptions with { DataDirectory = DataFolder, ApplicationDirectory = ApplicationFolder };
 }

@@ -62,7 +62,7 @@ public sealed class TempGame : IDisposable
 
     private HeadlessHost StartHost()
     {
-        var host = new HeadlessHost(new EngineOptions
+        var host = new HeadlessHost(BrindlewickGame.HostOptions with
         {
             DataDirectory = DataDirectory,
             ApplicationDirectory = Path.Combine(Root, "app"),

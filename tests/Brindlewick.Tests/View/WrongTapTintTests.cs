@@ -1,4 +1,4 @@
-using Brindlewick.Engine.Rendering;
+using Brindlewick.UI.Effects;
 
 namespace Brindlewick.Tests.View;
 
@@ -18,7 +18,7 @@ public sealed class WrongTapTintTests : IClassFixture<GeneratedLevels>, IDisposa
 
     public void Dispose() => rig.Dispose();
 
-    private float Blend => rig.View.questionBtnMat.GetFloat(BuiltInShaders.BlendProperty);
+    private float Blend => rig.View.questionBtnMat.GetFloat(BlendTintEffect.BlendProperty);
 
     [Theory]
     [InlineData(0.1f, 0f)]
@@ -33,7 +33,7 @@ public sealed class WrongTapTintTests : IClassFixture<GeneratedLevels>, IDisposa
         After(seconds);
 
         Assert.Equal(expected, Blend, Tolerance);
-        Assert.Equal(Blend, rig.View.questionFrameMat.GetFloat(BuiltInShaders.BlendProperty));
+        Assert.Equal(Blend, rig.View.questionFrameMat.GetFloat(BlendTintEffect.BlendProperty));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class EventSystem : IFrameSystem
 
     /// <summary>The drag threshold scaled with the screen, in screen pixels.</summary>
     public float pixelDragThreshold =>
-        DragThresholdAtReference * ScreenScale.ScaleFactor(host.Platform.ScreenWidth, host.Platform.ScreenHeight);
+        DragThresholdAtReference * ScreenScale.Of(host);
 
     /// <summary>Every widget under the event's position, front to back.</summary>
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> results) => raycaster.RaycastAll(eventData.position, results);

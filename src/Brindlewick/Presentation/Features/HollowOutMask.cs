@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
+using Brindlewick.UI.Effects;
 
 namespace Brindlewick.Presentation.Features;
 
@@ -44,16 +45,16 @@ public sealed class HollowOutMask : Behaviour, ICanvasRaycastFilter
     public bool IsRaycastLocationValid(Vector2 screenPoint)
     {
         var point = ToOverlay(Camera.main.ScreenToWorldPoint(new Vector3(screenPoint, 0f)));
-        return !InRectangle(point, RectangleHole()) && !InCircle(point, HoleMaterial.GetVector(BuiltInShaders.CircleProperty));
+        return !InRectangle(point, RectangleHole()) && !InCircle(point, HoleMaterial.GetVector(HoleMaskEffect.CircleProperty));
     }
 
     protected override void Awake()
     {
         overlay = GetComponent<Graphic>() ?? throw new InvalidOperationException($"hollow-out mask '{name}' has no overlay widget");
-        overlay.material ??= new Material(BuiltInShaders.HoleMask);
+        overlay.material ??= new Material(HoleMaskEffect.Name);
     }
 
-    protected override void LateUpdate() => HoleMaterial.SetVector(BuiltInShaders.RectangleProperty, RectangleHole());
+    protected override void LateUpdate() => HoleMaterial.SetVector(HoleMaskEffect.RectangleProperty, RectangleHole());
 
     private Vector2 ToOverlay(Vector3 world)
     {

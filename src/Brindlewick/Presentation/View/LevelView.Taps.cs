@@ -8,6 +8,7 @@ using Brindlewick.Engine.UI.Events;
 using Brindlewick.Presentation.Relays;
 using Brindlewick.Systems.Ads;
 using Brindlewick.UI;
+using Brindlewick.UI.Effects;
 
 namespace Brindlewick.Presentation.View;
 
@@ -75,8 +76,8 @@ public sealed partial class LevelView
         const float t = MAX_WRONG_CLICK_ANIM_TIME;
         var target = t - 2f * MathF.Abs(wrongClickAnimTimer - t / 2f);
         blendVal = Mathf.Clamp01(Mathf.MoveTowards(blendVal, target, 2f * Engine.Timing.Time.deltaTime / t));
-        questionBtnMat.SetFloat(BuiltInShaders.BlendProperty, blendVal);
-        questionFrameMat.SetFloat(BuiltInShaders.BlendProperty, blendVal);
+        questionBtnMat.SetFloat(BlendTintEffect.BlendProperty, blendVal);
+        questionFrameMat.SetFloat(BlendTintEffect.BlendProperty, blendVal);
     }
 
     /// <summary>A clone of the template over the scene, at a world position: it zooms and pans with the spot it marks.</summary>

@@ -5,6 +5,7 @@ using Brindlewick.Engine.UI;
 using Brindlewick.Presentation.Kit;
 using Brindlewick.Presentation.View;
 using Brindlewick.Systems.Ads;
+using Brindlewick.UI.Effects;
 
 namespace Brindlewick.Scenes.LevelScreen;
 
@@ -42,9 +43,9 @@ internal static class BottomBandBuilder
     /// <summary>The tint the level view animates after a wrong tap: red, at rest 0.</summary>
     private static Material TintMaterial(string name)
     {
-        var material = new Material(BuiltInShaders.BlendTint) { name = name };
-        material.SetFloat(BuiltInShaders.BlendProperty, 0f);
-        material.SetColor(BuiltInShaders.TintColorProperty, UiPalette.Bad);
+        var material = new Material(BlendTintEffect.Name) { name = name };
+        material.SetFloat(BlendTintEffect.BlendProperty, 0f);
+        material.SetColor(BlendTintEffect.TintColorProperty, UiPalette.Bad);
         return material;
     }
 

@@ -8,6 +8,7 @@ using Brindlewick.Presentation.Features;
 using Brindlewick.Presentation.Kit;
 using Brindlewick.Scenes.LevelScreen;
 using Brindlewick.Systems;
+using Brindlewick.UI.Effects;
 
 namespace Brindlewick.Scenes.Meta;
 
@@ -32,7 +33,7 @@ public static class TutorialBuilder
     {
         var kit = new UiKit();
         var tutorial = new GameObject("TutorialSystem").AddComponent<TutorialSystem>();
-        tutorial.maskMaterial = new Material(BuiltInShaders.HoleMask);
+        tutorial.maskMaterial = new Material(HoleMaskEffect.Name);
         tutorial.items =
         [
             Step(kit, tutorial, 0, "Tap the answer in the picture", finger => Finger(kit, finger, "FingerA", Vector2.Zero, 0f)),

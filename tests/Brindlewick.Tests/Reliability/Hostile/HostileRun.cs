@@ -58,7 +58,7 @@ public sealed class HostileRun(HostileGameFolders folders) : IDisposable
     {
         Directory.CreateDirectory(DataFolder);
         caseFolderAtStart = OutsideTheDataFolder();
-        host = new HeadlessHost(new EngineOptions
+        host = new HeadlessHost(BrindlewickGame.HostOptions with
         {
             DataDirectory = DataFolder,
             ApplicationDirectory = folders.ApplicationFolder,

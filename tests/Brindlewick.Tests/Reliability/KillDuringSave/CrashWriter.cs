@@ -1,3 +1,4 @@
+using Brindlewick.Composition;
 using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Storage;
@@ -22,7 +23,7 @@ public static class CrashWriter
             Console.Error.WriteLine($"usage: {Command} {string.Join('|', Enum.GetNames<CrashWriterMode>())} DATA_FOLDER [BUCKET]");
             return 2;
         }
-        using var host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, ApplicationDirectory = dataFolder });
+        using var host = new HeadlessHost(BrindlewickGame.HostOptions with { DataDirectory = dataFolder, ApplicationDirectory = dataFolder });
         var write = mode == CrashWriterMode.Downloads ? DownloadWriter(bucket[0]) : Writer(mode, host);
         var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
         for (var number = 1; ; number++)

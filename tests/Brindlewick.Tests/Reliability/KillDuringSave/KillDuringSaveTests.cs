@@ -1,3 +1,4 @@
+using Brindlewick.Composition;
 using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
 using Brindlewick.Model.Persistence;
@@ -63,7 +64,7 @@ public sealed class KillDuringSaveTests : IDisposable
     /// <summary>The write number the file holds and what was wrong with it, read by the game's own code.</summary>
     private static (int Found, List<string> Problems) ReadBack(CrashWriterMode mode, string folder)
     {
-        using var host = new HeadlessHost(new EngineOptions { DataDirectory = folder, ApplicationDirectory = folder });
+        using var host = new HeadlessHost(BrindlewickGame.HostOptions with { DataDirectory = folder, ApplicationDirectory = folder });
         var problems = new List<string>();
         var found = mode switch
         {
