@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Tests.Support;
 using Brindlewick.Tests.Support.Http;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Brindlewick.Tests.Services.RemoteConfig;
 
@@ -16,7 +17,7 @@ public sealed class RemoteConfigClientTests : IDisposable
     private static readonly string DocumentRequestPath = ServiceTestBed.RequestPath(RemoteConfigClient.BucketDocumentName);
 
     private readonly ServiceTestBed bed = new();
-    private readonly ManualTimeProvider clock = new();
+    private readonly FakeTimeProvider clock = new(new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero));
 
     public enum DocumentPlace { BucketOverHttp, LocalBucket, FileNamedInTheSettings }
 
