@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindlewick.Composition;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
@@ -23,7 +24,7 @@ public sealed class WidgetScreen : IDisposable
         folder = Directory.CreateTempSubdirectory("brindlewick-bench-").FullName;
         var fonts = Directory.CreateDirectory(Path.Combine(folder, "app", "Resources", "Fonts")).FullName;
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Fonts", FontName + ".ttf"), Path.Combine(fonts, FontName + ".ttf"));
-        Host = new HeadlessHost(new EngineOptions { DataDirectory = Path.Combine(folder, "data"), ApplicationDirectory = Path.Combine(folder, "app") });
+        Host = new HeadlessHost(BrindlewickGame.HostOptions with { DataDirectory = Path.Combine(folder, "data"), ApplicationDirectory = Path.Combine(folder, "app") });
         Build();
         Host.RunFrames(3);
         WidgetCount = FindWidgets();

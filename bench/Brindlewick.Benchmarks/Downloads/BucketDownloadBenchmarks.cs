@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Brindlewick.Composition;
 using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
 using Brindlewick.Services.Storage;
@@ -64,7 +65,7 @@ public class BucketDownloadBenchmarks
     public void StartTheLoader()
     {
         EmptyTheCaches();
-        loaderHost = new HeadlessHost(new EngineOptions { DataDirectory = LoaderData, ApplicationDirectory = root });
+        loaderHost = new HeadlessHost(BrindlewickGame.HostOptions with { DataDirectory = LoaderData, ApplicationDirectory = root });
         StorageClient.Install(new StorageClientOptions { BucketRoot = bucketRoot, MaxConnections = TransfersAtOnce });
         loader = new CloudResLoader();
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Brindlewick.Benchmarks.Window;
+using Brindlewick.Composition;
 using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
 using Brindlewick.Services.Storage;
@@ -78,7 +79,7 @@ public static class DownloadFillCommand
     /// <summary>Child: one cold fill through the cloud loader; reports the seconds from the first request to the last delivery.</summary>
     public static int RunLoader(string bucketUrl, string keysFile, string dataFolder)
     {
-        using var host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, ApplicationDirectory = dataFolder });
+        using var host = new HeadlessHost(BrindlewickGame.HostOptions with { DataDirectory = dataFolder, ApplicationDirectory = dataFolder });
         StorageClient.Install(new StorageClientOptions { BucketRoot = bucketUrl, MaxConnections = TransfersAtOnce }).Warm().Wait();
         var loader = new CloudResLoader();
         var requests = File.ReadAllLines(keysFile).Select(key => new BucketObjectRequest(key)).ToList();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Brindlewick.Composition;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Animation;
 using Brindlewick.Engine.Scene;
@@ -97,7 +98,7 @@ public class MotionFrameBenchmarks
     private void StartHost()
     {
         dataFolder = Directory.CreateTempSubdirectory("brindlewick-bench-").FullName;
-        host = new HeadlessHost(new EngineOptions { DataDirectory = dataFolder, ApplicationDirectory = dataFolder, RandomSeed = 1 });
+        host = new HeadlessHost(BrindlewickGame.HostOptions with { DataDirectory = dataFolder, ApplicationDirectory = dataFolder, RandomSeed = 1 });
     }
 
     /// <summary>Past the first frames, so arrays have grown and every path has run once.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brindlewick.Composition;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Media.Audio;
@@ -51,7 +52,7 @@ public static class AudioCheckCommand
         var data = Directory.CreateTempSubdirectory("brindlewick-audio-");
         try
         {
-            using var host = new EngineHost(platform, new EngineOptions { DataDirectory = data.FullName }, new ConsoleLogSink());
+            using var host = new EngineHost(platform, BrindlewickGame.HostOptions with { DataDirectory = data.FullName }, new ConsoleLogSink());
             platform.Audio.Open();
             var heard = Source("Heard", muted: false);
             var muted = Source("Muted", muted: true);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brindlewick.Composition;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Platform;
@@ -35,7 +36,7 @@ public static class WindowRuns
         {
             RaylibRunner.OpenWindow(options);
             var platform = new RaylibPlatform(new SystemClock());
-            using var host = new EngineHost(platform, new EngineOptions { DataDirectory = data.FullName }, new ConsoleLogSink());
+            using var host = new EngineHost(platform, BrindlewickGame.HostOptions with { DataDirectory = data.FullName }, new ConsoleLogSink());
             GameEffects.Register(MaterialEffects.Of(host));
             var demo = DemoScene.Build();
             prepare?.Invoke(host, platform, demo);
