@@ -65,6 +65,35 @@ public sealed class SettingsTests : IDisposable, IMsgListener
         Assert.Empty(messages);
     }
 
+    private static readonly string[] AccessibilityKeys = ["str_ReducedMotion", "str_HoldSceneVideos", "str_HighVisibilityMarks"];
+
+    public static TheoryData<string> AccessibilitySwitches => new(AccessibilityKeys);
+
+    [Theory]
+    [MemberData(nameof(AccessibilitySwitches))]
+    public void An_accessibility_switch_starts_off_and_its_choice_survives_a_restart(string key)
+    {
+        var popup = Open();
+        Assert.False(AccessibilitySwitch(popup, key).isOn);
+
+        scene.Game.Host.Tap(AccessibilitySwitch(popup, key));
+        Assert.Equal(1, PlayerPrefs.GetInt(key));
+        scene.Restart();
+        popup = Open();
+
+        Assert.True(AccessibilitySwitch(popup, key).isOn);
+        Assert.All(AccessibilityKeys.Where(other => other != key), other => Assert.False(AccessibilitySwitch(popup, other).isOn));
+        scene.Game.Host.Tap(AccessibilitySwitch(popup, key));
+        Assert.Equal(0, PlayerPrefs.GetInt(key));
+    }
+
+    private static UISwitch AccessibilitySwitch(SettingPopup popup, string key) => key switch
+    {
+        "str_ReducedMotion" => popup.switchReducedMotion,
+        "str_HoldSceneVideos" => popup.switchHoldVideos,
+        _ => popup.switchHighVisibility,
+    };
+
     [Fact]
     public void Close_hides_the_popup_and_the_mask()
     {
