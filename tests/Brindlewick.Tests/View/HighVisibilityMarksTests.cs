@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brindlewick.Engine.UI;
 using Brindlewick.UI;
 
@@ -30,14 +29,9 @@ public sealed class HighVisibilityMarksTests : IClassFixture<GeneratedLevels>, I
     {
         AccessibilityOptions.HighVisibilityMarks = highVisibility;
 
-        switch (mark)
-        {
-            case "CircleRight": rig.Tap(rig.ScreenPointOf(1)); break;
-            case "CircleWrong": rig.Tap(new Vector2(2f, 2f)); break;
-            default: rig.View.Hint(); rig.Host.RunFrames(1); break;
-        }
+        var shown = rig.ShowMark(mark);
 
-        Assert.Equal(sprite, Assert.Single(LevelScreenRig.Named(mark)).GetComponent<Image>()!.sprite!.name);
+        Assert.Equal(sprite, shown.GetComponent<Image>()!.sprite!.name);
     }
 
     [Fact]

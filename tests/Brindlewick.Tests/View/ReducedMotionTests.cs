@@ -50,13 +50,7 @@ public sealed class ReducedMotionTests : IClassFixture<GeneratedLevels>, IDispos
     public void A_mark_shows_at_full_size_and_fades_in_without_popping_or_turning(string mark)
     {
         OpenImageStep();
-        switch (mark)
-        {
-            case "CircleRight": rig.Tap(rig.ScreenPointOf(1)); break;
-            case "CircleWrong": rig.Tap(new Vector2(2f, 2f)); break;
-            default: rig.View.Hint(); rig.Host.RunFrames(2); break;
-        }
-        var shown = Assert.Single(LevelScreenRig.Named(mark));
+        var shown = rig.ShowMark(mark);
         var look = shown.GetComponent<Image>()!;
         Assert.Equal(Vector3.One, shown.transform.localScale);
         Assert.InRange(look.color.a, 0f, 0.5f);
