@@ -65,6 +65,56 @@ public sealed class SettingsTests : IDisposable, IMsgListener
         Assert.Empty(messages);
     }
 
+    private static readonly string[] AccessibilityKeys = ["str_ReducedMotion", "str_HoldSceneVideos", "str_HighVisibilityMarks"];
+
+    public static TheoryData<string> AccessibilitySwitches => new(AccessibilityKeys);
+
+    [Theory]
+    [MemberData(nameof(AccessibilitySwitches))]
+    public void An_accessibility_switch_starts_off_and_its_choice_survives_a_restart(string key)
+    {
+        var popup = Open();
+        Assert.False(AccessibilitySwitch(popup, key).isOn);
+
+        scene.Game.Host.Tap(AccessibilitySwitch(popup, key));
+        Assert.Equal(1, PlayerPrefs.GetInt(key));
+        scene.Restart();
+        popup = Open();
+
+        Assert.True(AccessibilitySwitch(popup, key).isOn);
+        Assert.All(AccessibilityKeys.Where(other => other != key), other => Assert.False(AccessibilitySwitch(popup, other).isOn));
+        scene.Game.Host.Tap(AccessibilitySwitch(popup, key));
+        Assert.Equal(0, PlayerPrefs.GetInt(key));
+    }
+
+    private static UISwitch AccessibilitySwitch(SettingPopup popup, string key) => key switch
+    {
+        "str_ReducedMotion" => popup.switchReducedMotion,
+        "str_HoldSceneVideos" => popup.switchHoldVideos,
+        _ => popup.switchHighVisibility,
+    };
+
+    [Fact]
+    public void At_1280_by_720_every_row_and_the_button_lie_inside_the_window_without_touching_each_other()
+    {
+        scene.Game.Host.Headless.ScreenWidth = 1280;
+        scene.Game.Host.Headless.ScreenHeight = 720;
+        var popup = Open();
+        var panel = popup.transform.Find("Panel")!;
+        var parts = panel.Children
+            .Where(child => child.name.EndsWith("Label", StringComparison.Ordinal) || child.name.EndsWith("Icon", StringComparison.Ordinal)
+                || child.name.StartsWith("Switch", StringComparison.Ordinal) || child.name == "BtnHowToPlay")
+            .Select(child => (child.name, Rect: Tests.View.LevelScreenRig.ScreenRect(child.gameObject)))
+            .ToArray();
+        var window = Tests.View.LevelScreenRig.ScreenRect(panel.gameObject);
+
+        Assert.Equal(13, parts.Length);
+        Assert.True(window.xMin >= 0f && window.yMin >= 0f && window.xMax <= 1280f && window.yMax <= 720f, $"window at {window}");
+        Assert.All(parts, part => Assert.True(window.Contains(part.Rect.min) && window.Contains(part.Rect.max), $"{part.name} leaves the window"));
+        var touching = parts.SelectMany((a, i) => parts.Skip(i + 1).Where(b => a.Rect.Overlaps(b.Rect)).Select(b => $"{a.name}/{b.name}"));
+        Assert.Empty(touching);
+    }
+
     [Fact]
     public void Close_hides_the_popup_and_the_mask()
     {

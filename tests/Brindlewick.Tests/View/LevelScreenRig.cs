@@ -102,6 +102,18 @@ public sealed class LevelScreenRig : IDisposable
         Host.RunSeconds(1f);
     }
 
+    /// <summary>Makes a mark of the scene appear ("CircleRight", "CircleWrong" or "CircleHint") and returns it.</summary>
+    public GameObject ShowMark(string mark)
+    {
+        switch (mark)
+        {
+            case "CircleRight": Tap(ScreenPointOf(1)); break;
+            case "CircleWrong": Tap(new Vector2(2f, 2f)); break;
+            default: View.Hint(); Host.RunFrames(1); break;
+        }
+        return Assert.Single(Named(mark));
+    }
+
     /// <summary>Finds the items of the current step in order and waits until the step is complete.</summary>
     public void FindAll()
     {

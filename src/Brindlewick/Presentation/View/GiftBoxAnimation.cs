@@ -1,6 +1,10 @@
+using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Brindlewick.Engine.Animation;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.Timing;
+using Brindlewick.Engine.Tweening;
 using Brindlewick.Engine.UI;
 
 namespace Brindlewick.Presentation.View;
@@ -13,13 +17,24 @@ public sealed class GiftBoxAnimation : Behaviour
 {
     public const string ExplosionState = "GiftBox_Explosion";
 
+    /// <summary>The clip's length: the opened box is finished then.</summary>
+    public const float FinishSeconds = 1.6f;
+
     public Animator? animator;
+
+    /// <summary>The closed box the clip shakes and bursts.</summary>
+    public GameObject? box;
     public Text? textHintRewardCount;
     public GameObject? hintIcon;
 
     public event Action? EventFinished;
 
-    public void Play() => animator?.Play(ExplosionState);
+    /// <summary>The clip, or with motion reduced the box giving way to its hint icon in a short fade.</summary>
+    public void Play()
+    {
+        if (MotionEffects.Reduced) StartCoroutine(OpenWithoutMotion());
+        else animator?.Play(ExplosionState);
+    }
 
     public void SetRewardAmount(int amount)
     {
@@ -30,5 +45,25 @@ public sealed class GiftBoxAnimation : Behaviour
 
     public void PerformFinish() => EventFinished?.Invoke();
 
-    protected override void OnEnable() => hintIcon?.SetActive(false);
+    /// <summary>A box hidden by an opening without motion is back for the next opening.</summary>
+    protected override void OnEnable()
+    {
+        hintIcon?.SetActive(false);
+        box?.SetActive(true);
+    }
+
+    private IEnumerator OpenWithoutMotion()
+    {
+        box?.SetActive(false);
+        ShowHintIcon();
+        if (hintIcon.IsAlive()) hintIcon!.transform.localScale = Vector3.One;
+        // The icon's looks are opaque.
+        foreach (var graphic in hintIcon?.GetComponentsInChildren<Graphic>() ?? [])
+        {
+            graphic.color = graphic.color with { a = 0f };
+            graphic.DOFade(1f, MotionEffects.FadeSeconds);
+        }
+        yield return new WaitForSeconds(FinishSeconds);
+        PerformFinish();
+    }
 }

@@ -71,7 +71,7 @@ public sealed class LevelCompletePanel : BasePanel
     {
         foreach (var firework in fireworkEffect.GetComponentsInChildren<ParticleSystem>())
         {
-            firework.Play();
+            MotionEffects.Play(firework);
             yield return new WaitForSeconds(FireworkInterval);
         }
     }

@@ -68,7 +68,7 @@ public sealed class LevelStateView : Behaviour
     public void SetItemFinished(int itemId, Vector3 itemVideoPos)
     {
         if (curStepType == LevelStepType.Question || !stepItemDict.TryGetValue(itemId, out var entry)) return;
-        if (curStepType == LevelStepType.Image) StartCoroutine(MoveItemEffect(entry, itemVideoPos));
+        if (curStepType == LevelStepType.Image && !MotionEffects.Reduced) StartCoroutine(MoveItemEffect(entry, itemVideoPos));
         else entry.SetFinished();
     }
 

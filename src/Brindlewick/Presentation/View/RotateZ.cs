@@ -18,7 +18,7 @@ public sealed class RotateZ : Behaviour
 
     public void Rotate()
     {
-        var turn = bySpeed ? speed * Time.deltaTime : degree;
+        var turn = MotionEffects.Turn(bySpeed ? speed * Time.deltaTime : degree);
         var angles = transform.localEulerAngles;
         transform.localEulerAngles = angles with { Z = angles.Z + turn };
     }

@@ -32,6 +32,9 @@ public sealed class ScenePicture : Behaviour
 
     [NonSerialized] private readonly Vector3[] corners = new Vector3[4];
 
+    /// <summary>Whether this picture paused the video, so it plays on when the player lets videos move again.</summary>
+    [NonSerialized] private bool heldOnFirstFrame;
+
     public void ShowThumbnail(string levelId)
     {
         var thumbnail = thumbnails?.GetSprite(levelId);
@@ -42,12 +45,32 @@ public sealed class ScenePicture : Behaviour
     protected override void LateUpdate()
     {
         var hasFrame = videoPlayer.frame >= 0 && videoPlayer.texture is not null;
+        HoldOrRelease(hasFrame);
         picture.texture = videoPlayer.texture;
         picture.color = Color.White with { a = hasFrame ? 1f : 0f };
         // Under an opaque video frame the backdrop would be drawn for nothing (a whole screen of fill each frame):
         // transparent, it is left out of the drawing and still takes the taps.
         backdrop.color = backdrop.color with { a = hasFrame ? 0f : 1f };
         if (viewBackdrop is not null) viewBackdrop.color = viewBackdrop.color with { a = hasFrame && CoversScreen() ? 0f : 1f };
+    }
+
+    /// <summary>
+    /// Pauses the video once its first frame shows; plays it on when the choice is turned off, or when a new video
+    /// replaces it (a paused player would not start the new one, and its first frame would never show).
+    /// </summary>
+    private void HoldOrRelease(bool hasFrame)
+    {
+        var hold = MotionEffects.HoldsSceneVideos;
+        if (hold && hasFrame && videoPlayer.isPlaying)
+        {
+            videoPlayer.Pause();
+            heldOnFirstFrame = true;
+        }
+        else if (heldOnFirstFrame && (!hold || !hasFrame))
+        {
+            videoPlayer.Play();
+            heldOnFirstFrame = false;
+        }
     }
 
     /// <summary>Whether the scene picture reaches every edge of the window (a 16:9 window; zooming only enlarges it).</summary>

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brindlewick.Engine.Scene;
-using Brindlewick.Engine.Timing;
+using Brindlewick.Engine.Animation;
 
 namespace Brindlewick.Presentation.View;
 
@@ -19,6 +19,7 @@ public sealed class StepTraceEffect : Behaviour
     public void SetTarget(Vector3 target, Action? onComplete)
     {
         targetPos = target;
+        foreach (var trail in GetComponentsInChildren<ParticleSystem>()) MotionEffects.Calm(trail);
         StartCoroutine(Move(onComplete));
     }
 
@@ -40,7 +41,7 @@ public sealed class StepTraceEffect : Behaviour
         }
     }
 
-    private void MoveOnce() => transform.position = MoveTowards(transform.position, targetPos, speed * Time.deltaTime);
+    private void MoveOnce() => transform.position = MotionEffects.FlyStep(transform.position, targetPos, speed);
 
     /// <summary>x and y towards the target by at most <paramref name="step"/>; z becomes 0.</summary>
     internal static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)

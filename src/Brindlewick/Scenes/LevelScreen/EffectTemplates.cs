@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewick.Engine.Animation;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
 using Brindlewick.Presentation.Kit;
 using Brindlewick.Presentation.Relays;
 using Brindlewick.Presentation.View;
@@ -10,7 +11,8 @@ namespace Brindlewick.Scenes.LevelScreen;
 
 /// <summary>
 /// The templates the level view clones: the detect area, the step marker with its three looks, the circles of right,
-/// wrong and hinted items, and the trace that carries a finished step (or a closed question) to its target.
+/// wrong and hinted items (each with its high-visibility look), and the trace that carries a finished step (or a
+/// closed question) to its target.
 /// </summary>
 internal static class EffectTemplates
 {
@@ -50,6 +52,7 @@ internal static class EffectTemplates
     {
         var circle = kit.Image(templates, "CircleRight", "circle_right", new Vector2(150f, 150f));
         circle.raycastTarget = false;
+        AddLooks(kit, circle, "circle_right");
         circle.gameObject.AddComponent<EnableScaleTween>();
         return circle.gameObject;
     }
@@ -59,6 +62,7 @@ internal static class EffectTemplates
     {
         var mark = kit.Image(templates, "CircleWrong", "circle_wrong", new Vector2(96f, 96f));
         mark.raycastTarget = false;
+        AddLooks(kit, mark, "circle_wrong");
         mark.gameObject.AddComponent<EnableScaleTween>();
         mark.gameObject.AddComponent<SelfDestroy>().delay = 0.7f;
         return mark.gameObject;
@@ -68,10 +72,20 @@ internal static class EffectTemplates
     private static GameObject HintCircle(UiKit kit, Transform templates)
     {
         var circle = kit.Image(templates, "CircleHint", "circle_hint", new Vector2(180f, 180f));
+        AddLooks(kit, circle, "circle_hint");
         circle.gameObject.AddComponent<EnableScaleTween>();
         circle.gameObject.AddComponent<RotateZ>().speed = 45f;
         circle.gameObject.AddComponent<EventPenetrate>();
         return circle.gameObject;
+    }
+
+    /// <summary>The mark's regular sprite and its high-visibility one, named with "_bold".</summary>
+    private static void AddLooks(UiKit kit, Image mark, string sprite)
+    {
+        var looks = mark.gameObject.AddComponent<MarkLook>();
+        looks.image = mark;
+        looks.regular = kit.Sprite(sprite);
+        looks.bold = kit.Sprite(sprite + "_bold");
     }
 
     /// <summary>A spinning spark with a trail of gold sparkles left behind in the world.</summary>

@@ -18,7 +18,9 @@ internal static class GiftBox
         var root = kit.Rect(parent, "GiftOpen", new Vector2(240f, 240f), new Vector2(0f, -20f));
         root.gameObject.SetActive(false);
         var gift = root.gameObject.AddComponent<GiftBoxAnimation>();
-        kit.Image(root, "Box", "icon_gift", new Vector2(220f, 220f)).raycastTarget = false;
+        var box = kit.Image(root, "Box", "icon_gift", new Vector2(220f, 220f));
+        box.raycastTarget = false;
+        gift.box = box.gameObject;
         var hint = kit.Image(root, "HintIcon", "button_round_orange", new Vector2(150f, 150f));
         hint.raycastTarget = false;
         kit.Image(hint.transform, "Icon", "icon_hint", new Vector2(96f, 96f)).raycastTarget = false;
@@ -45,7 +47,7 @@ internal static class GiftBox
                 new(0f, Vector3.Zero), new(0.8f, Vector3.Zero), new(1f, new Vector3(1.15f)), new(1.1f, Vector3.One),
             ]))
             .AddEvent(new AnimationEvent(0.8f, nameof(GiftBoxAnimation.ShowHintIcon)))
-            .AddEvent(new AnimationEvent(1.6f, nameof(GiftBoxAnimation.PerformFinish)));
+            .AddEvent(new AnimationEvent(GiftBoxAnimation.FinishSeconds, nameof(GiftBoxAnimation.PerformFinish)));
         var controller = new AnimatorController("GiftBox");
         controller.AddState(GiftBoxAnimation.ExplosionState, clip);
         controller.defaultState = null;

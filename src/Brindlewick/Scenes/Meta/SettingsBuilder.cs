@@ -9,32 +9,49 @@ using Brindlewick.Scenes.LevelScreen;
 
 namespace Brindlewick.Scenes.Meta;
 
-/// <summary>The settings popup: a sound switch, a vibration switch and the way to the how-to-play pages.</summary>
+/// <summary>
+/// The settings popup: switches for sound and vibration (with their icons) and for the accessibility choices, and
+/// the way to the how-to-play pages.
+/// </summary>
 public static class SettingsBuilder
 {
     private static readonly Vector2 SwitchSize = new(150f, 80f);
+    private const float RowPitch = 106f;
+    private const float FirstRowY = 290f;
 
     public static SettingPopup Build(Transform canvas)
     {
         var kit = new UiKit();
-        var (popup, window) = PopupFrame.Build<SettingPopup>(kit, canvas, "SettingPopup", new Vector2(780f, 640f), "Settings");
+        var (popup, window) = PopupFrame.Build<SettingPopup>(kit, canvas, "SettingPopup", new Vector2(900f, 860f), "Settings");
         PopupFrame.AddScrollAnimator(popup);
-        popup.switchMusic = Row(kit, window, "Music", "icon_sound", "Sound and music", 130f);
-        popup.switchShock = Row(kit, window, "Shock", "icon_vibration", "Vibration", -20f);
-        popup.btnHowToPlay = kit.Button(window, "BtnHowToPlay", "button_medium", new Vector2(440f, 110f), new Vector2(0f, -190f),
+        popup.switchMusic = IconRow(kit, window, "Music", "icon_sound", "Sound and music", RowY(0));
+        popup.switchShock = IconRow(kit, window, "Shock", "icon_vibration", "Vibration", RowY(1));
+        popup.switchReducedMotion = Row(kit, window, "ReducedMotion", "Reduced motion", RowY(2));
+        popup.switchHoldVideos = Row(kit, window, "HoldVideos", "Still scene pictures", RowY(3));
+        popup.switchHighVisibility = Row(kit, window, "HighVisibility", "High-visibility marks", RowY(4));
+        popup.btnHowToPlay = kit.Button(window, "BtnHowToPlay", "button_medium", new Vector2(440f, 110f), new Vector2(0f, RowY(5) - 30f),
             label: "How to play", icon: "icon_question").WithClickSound();
         popup.btnClose = MetaFrames.CloseButton(kit, window);
         return popup;
     }
 
-    private static UISwitch Row(UiKit kit, Transform window, string name, string icon, string caption, float y)
+    private static float RowY(int row) => FirstRowY - row * RowPitch;
+
+    /// <summary>A row whose icon is struck through while its switch is off.</summary>
+    private static UISwitch IconRow(UiKit kit, Transform window, string name, string icon, string caption, float y)
     {
-        var badge = kit.Image(window, name + "Icon", "button_round", new Vector2(96f, 96f), new Vector2(-270f, y));
+        var badge = kit.Image(window, name + "Icon", "button_round", new Vector2(96f, 96f), new Vector2(-330f, y));
         kit.Image(badge.transform, "Icon", icon, new Vector2(60f, 60f));
-        kit.Label(window, name + "Label", caption, 40, new Vector2(340f, 80f), new Vector2(-40f, y), alignment: TextAnchor.MiddleLeft);
-        var uiSwitch = Switch(kit, window, "Switch" + name, new Vector2(250f, y));
+        var uiSwitch = Row(kit, window, name, caption, y);
         uiSwitch.offMark = Stroke(kit, badge.transform);
         return uiSwitch;
+    }
+
+    /// <summary>The caption, left-aligned after the icon column, and the switch at the right.</summary>
+    private static UISwitch Row(UiKit kit, Transform window, string name, string caption, float y)
+    {
+        kit.Label(window, name + "Label", caption, 38, new Vector2(440f, 80f), new Vector2(-40f, y), alignment: TextAnchor.MiddleLeft);
+        return Switch(kit, window, "Switch" + name, new Vector2(300f, y));
     }
 
     /// <summary>A stroke across the row's icon: the sound (or vibration) is off.</summary>
