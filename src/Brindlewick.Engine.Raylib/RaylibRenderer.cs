@@ -48,7 +48,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         shaders.Use(null, null, screenSpace);
         SetClip(null, height);
         // After the first frame, which the start-up is timed to, and long before any step can finish.
-        if (++framesRendered == 2) blit.Warm(GetRenderWidth(), GetRenderHeight());
+        if (framesRendered < 2 && ++framesRendered == 2) blit.Warm(GetRenderWidth(), GetRenderHeight());
     }
 
     /// <summary>What the texture cache holds and has uploaded, for checks and benchmarks.</summary>

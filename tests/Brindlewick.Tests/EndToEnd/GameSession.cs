@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindlewick.Composition;
 using Brindlewick.Data.Resources;
-using Brindlewick.DevTools;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Input;
 using Brindlewick.Engine.Media.Video;
@@ -68,16 +67,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Waits until the button can be pressed and has stopped moving (popups scale in), then taps its middle.</summary>
     public void Press(Button button)
     {
-        var last = new Vector2(float.NaN);
-        Assert.True(Host.RunUntil(() =>
-        {
-            if (!button.isActiveAndEnabled || !button.IsInteractable()) return false;
-            var centre = ScreenPoints.CentreOf(button);
-            var still = centre == last;
-            last = centre;
-            return still;
-        }, 10f), $"'{button.name}' never became pressable");
-        Tap(last);
+        Tap(PressableButton.WaitForCentre(Host, button));
     }
 
     public void PressKey(KeyCode key)

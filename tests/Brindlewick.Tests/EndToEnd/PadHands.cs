@@ -45,16 +45,7 @@ public sealed class PadHands(HeadlessHost host)
     /// <summary>Waits until the button can be pressed and has stopped moving (popups scale in), then points at it and presses A.</summary>
     public void Press(Button button)
     {
-        var last = new Vector2(float.NaN);
-        Assert.True(host.RunUntil(() =>
-        {
-            if (!button.isActiveAndEnabled || !button.IsInteractable()) return false;
-            var centre = ScreenPoints.CentreOf(button);
-            var still = centre == last;
-            last = centre;
-            return still;
-        }, 10f), $"'{button.name}' never became pressable");
-        PointAndPress(last);
+        PointAndPress(PressableButton.WaitForCentre(host, button));
     }
 
     public void Press(GamepadButton button)
