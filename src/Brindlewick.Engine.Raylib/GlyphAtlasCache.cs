@@ -7,7 +7,7 @@ namespace Brindlewick.Engine.Raylib;
 /// <summary>
 /// One glyph atlas per font and whole pixel size, holding every code point drawn with it so far (not only ASCII:
 /// "×", "é", quotes, "…"). A new code point rebuilds that atlas; atlases not drawn for a while are freed, so resizing
-/// the window does not pile up sizes.
+/// the window does not pile up sizes; a size that has not settled (<see cref="GlyphSizeRuns{TFont}"/>) borrows one.
 /// </summary>
 internal sealed class GlyphAtlasCache : IDisposable
 {
@@ -15,23 +15,41 @@ internal sealed class GlyphAtlasCache : IDisposable
     private const string BaseCharacters = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~×é…‘’“”–—•";
 
     private readonly Dictionary<(EngineFont Font, int Size), Atlas> atlases = [];
+    private readonly GlyphSizeRuns<EngineFont> sizeRuns = new();
+    private readonly List<(EngineFont Font, int Size)> expired = [];
+    private readonly List<int> coveringSizes = [];
     private int frame;
 
     public void BeginFrame()
     {
         frame++;
         if (frame % 60 != 0) return;
-        foreach (var key in atlases.Where(a => frame - a.Value.LastUsedFrame > FramesKeptUnused).Select(a => a.Key).ToArray())
+        sizeRuns.Prune(frame);
+        // Without LINQ: this runs on idle frames, which allocate nothing.
+        foreach (var (key, atlas) in atlases)
+            if (frame - atlas.LastUsedFrame > FramesKeptUnused) expired.Add(key);
+        foreach (var key in expired)
         {
             UnloadFont(atlases[key].Font);
             atlases.Remove(key);
         }
+        expired.Clear();
     }
 
+    /// <summary>
+    /// The atlas to draw <paramref name="codepoints"/> with at <paramref name="size"/>: its own once the size has
+    /// settled, until then the closest atlas of the font that covers them (raylib scales its quads).
+    /// </summary>
     public Font Get(EngineFont font, int size, ReadOnlySpan<int> codepoints)
     {
+        var settled = sizeRuns.Ask(font, size, frame);
         if (!atlases.TryGetValue((font, size), out var atlas) || !atlas.Covers(codepoints))
         {
+            if (!settled && Borrowed(font, size, codepoints) is { } stand)
+            {
+                stand.LastUsedFrame = frame;
+                return stand.Font;
+            }
             var wanted = new HashSet<int>(atlas?.Codepoints ?? CodepointsOf(BaseCharacters));
             foreach (var codepoint in codepoints) wanted.Add(codepoint);
             if (atlas is not null) UnloadFont(atlas.Font);
@@ -49,6 +67,14 @@ internal sealed class GlyphAtlasCache : IDisposable
             UnloadFont(atlases[key].Font);
             atlases.Remove(key);
         }
+    }
+
+    private Atlas? Borrowed(EngineFont font, int size, ReadOnlySpan<int> codepoints)
+    {
+        coveringSizes.Clear();
+        foreach (var ((atlasFont, atlasSize), atlas) in atlases)
+            if (atlasFont == font && atlas.Covers(codepoints)) coveringSizes.Add(atlasSize);
+        return GlyphSizeRuns<EngineFont>.Closest(coveringSizes, size) is { } closest ? atlases[(font, closest)] : null;
     }
 
     public void Dispose()

@@ -176,6 +176,22 @@ public sealed class LevelFlowTests : IClassFixture<GeneratedLevels>, IDisposable
     }
 
     [Fact]
+    public void A_cached_video_cut_short_is_fetched_again_and_played()
+    {
+        rig.Open();
+        rig.CloseQuestion();
+        var cached = Path.Combine(rig.Game.DataDirectory, "res", "videos", LevelData.GetLevelIdByOrder(2) + ".mp4");
+        Assert.True(rig.Host.RunUntil(() => File.Exists(cached), 10f));
+        var whole = File.ReadAllBytes(cached);
+        File.WriteAllBytes(cached, whole[..300]);
+
+        rig.Open(2);
+
+        Assert.True(rig.Host.RunUntil(() => rig.View.videoPlayer.frame >= 0, 10f));
+        Assert.Equal(whole, File.ReadAllBytes(cached));
+    }
+
+    [Fact]
     public void The_thumbnail_shows_until_the_first_frame_of_the_video()
     {
         rig.Levels.CreateLevel(LevelData.GetLevelIdByOrder(1), 0);

@@ -44,6 +44,9 @@ public static class ResourceManager
 
     public static void LoadVideoURLAsync(ResLoadArgs args, Action<string>? loadFinish) => CurrentLoader.LoadVideoURLAsync(args, loadFinish);
 
+    /// <summary>Forgets a cached file found broken, so the next request fetches it again.</summary>
+    public static void DropCachedFile(ResLoadArgs args) => CurrentLoader.DropCachedFile(args);
+
     public static void DownloadAsync(ResLoadArgs args, DownloadFinishHandler? downloadFinish) => CurrentLoader.DownloadAsync(args, downloadFinish);
 
     /// <summary>Delivers the cloud loader's finished downloads, whichever loader is current.</summary>

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Brindlewick.Data;
 using Brindlewick.Data.Resources;
+using Brindlewick.Engine.Diagnostics;
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Media.Video;
 using Brindlewick.Engine.Platform;
@@ -80,6 +81,7 @@ public sealed partial class LevelView : BasePanel, ILevelScreen
     [NonSerialized] private StepTraceEffect? flyingTrace;
     [NonSerialized] private Coroutine? stepFinishRoutine;
     [NonSerialized] private bool levelCompletePending;
+    [NonSerialized] private LevelData? videoFetchedAgainFor;
 
     public event Action? EventClickNextBtn;
 
@@ -238,6 +240,7 @@ public sealed partial class LevelView : BasePanel, ILevelScreen
         OnHintAmountChange(Player.HintAmount);
         Player.EventHintAmountChanged += OnHintAmountChange;
         videoImageController.onClick.AddListener(OnVideoImageOnClick);
+        videoPlayer.errorReceived += OnVideoError;
     }
 
     protected override void OnEnable()
@@ -306,11 +309,34 @@ public sealed partial class LevelView : BasePanel, ILevelScreen
             return;
         }
         videoPlayer.source = VideoSource.Url;
+        PlayCachedVideo(data);
+    }
+
+    private void PlayCachedVideo(LevelData data)
+    {
         videoPlayer.url = "";
         ResourceManager.LoadVideoURLAsync(new LoadVideoArgs(data.id), url =>
         {
             if (levelData == data) videoPlayer.url = url;
         });
+    }
+
+    /// <summary>
+    /// A cached video that cannot be played (cut short, overwritten on disk) is dropped and fetched once more; should
+    /// that fail too, the level's thumbnail stays in its place and the level plays on.
+    /// </summary>
+    private void OnVideoError(VideoPlayer player, string message)
+    {
+        if (levelData is not { } data || player.source != VideoSource.Url) return;
+        if (videoFetchedAgainFor == data)
+        {
+            Log.Error($"level {data.id}: its video cannot be played ({message}); the thumbnail stands in");
+            return;
+        }
+        Log.Error($"level {data.id}: the cached video cannot be played ({message}); fetching it again");
+        videoFetchedAgainFor = data;
+        ResourceManager.DropCachedFile(new LoadVideoArgs(data.id));
+        PlayCachedVideo(data);
     }
 
     private void CreateProgressItem(IEnumerable<ILevelStep> steps)
