@@ -27,6 +27,9 @@ public sealed class FrameRecorder(double warmUpSeconds, double measuredSeconds)
     /// <summary>Past the warm-up and not yet done: the frame just presented was recorded.</summary>
     public bool IsMeasuring => measuringSince != 0 && !IsDone;
 
+    /// <summary>Frames recorded so far; the last recorded one is at this index minus one.</summary>
+    public int RecordedFrames => count;
+
     /// <summary>Set once the measured time is over.</summary>
     public bool IsDone { get; private set; }
 

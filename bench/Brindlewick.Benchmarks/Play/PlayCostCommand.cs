@@ -59,6 +59,7 @@ public static class PlayCostCommand
         Console.WriteLine($"all {runs} runs: play ÷ floor: median {Ratio(allPlay, allFloor, s => s.Median):F2}×, p99 {Ratio(allPlay, allFloor, s => s.P99):F2}×");
         var allIdle = Merged([.. game.Select(g => g.Idle)]);
         Console.WriteLine($"all {runs} runs: {Line("idle", allIdle)}");
+        Console.WriteLine($"all {runs} runs: before the swap p99 of the frames without a step-finish copy: {FrameStatistics.Of(game.SelectMany(GameSideWithoutCopies)).P99:F2} ms");
         var goals = new Goals();
         goals.AtMost("play ÷ floor, frame median", Ratio(allPlay, allFloor, s => s.Median), GoalPlayOverFloor, "×");
         goals.AtMost("play ÷ floor, frame p99", Ratio(allPlay, allFloor, s => s.P99), GoalPlayOverFloor, "×");
@@ -76,8 +77,7 @@ public static class PlayCostCommand
     {
         var play = new FrameRecorder(GameWarmUpSeconds, seconds);
         FrameRecorder? idle = null;
-        var cropFrames = new double[MostCrops];
-        var cropGameSide = new double[MostCrops];
+        var cropFrames = new int[MostCrops];
         var crops = 0;
         EngineHost? running = null;
         AutoPlayer? player = null;
@@ -92,7 +92,7 @@ public static class PlayCostCommand
                     play.FramePresented(timing.Cost, timing.Submitted);
                     // The frame's draw list stays as built until the next frame: it tells whether this one made a copy.
                     if (play.IsMeasuring && crops < MostCrops && UISystem.Of(running!).DrawListBuilder.List.Capture is not null)
-                        (cropFrames[crops], cropGameSide[crops++]) = (timing.Cost.TotalMilliseconds, timing.Submitted.TotalMilliseconds);
+                        cropFrames[crops++] = play.RecordedFrames - 1;
                     if (!play.IsDone) return;
                     player!.enabled = false;
                     idleScreen = OpenScreens();
@@ -108,7 +108,7 @@ public static class PlayCostCommand
             running = host;
             player = AutoPlayer.Create();
         });
-        ChildProcess.Report(new GameRunResult(play.Result(), idle!.Result(), idleScreen, cropFrames[..crops], cropGameSide[..crops]));
+        ChildProcess.Report(new GameRunResult(play.Result(), idle!.Result(), idleScreen, cropFrames[..crops]));
         return 0;
     }
 
@@ -136,10 +136,21 @@ public static class PlayCostCommand
     /// <summary>The frames that copied the step-finish picture: how many, and the slowest against the floor's p99.</summary>
     private static string Crops(GameRunResult game, PlayRunResult floor)
     {
-        if (game.CropFrameMilliseconds.Length == 0) return "no step-finish copy in the measured play";
-        var slowest = game.CropFrameMilliseconds.Max();
-        return $"{game.CropFrameMilliseconds.Length} step-finish copies: before the swap max {game.CropGameSideMilliseconds.Max():F2} ms, " +
-               $"whole frame max {slowest:F2} ms = {slowest / FrameStatistics.Of(floor.FrameMilliseconds).P99:F2}× the floor's p99";
+        if (game.CropFrames.Length == 0) return "no step-finish copy in the measured play";
+        var slowest = game.CropFrames.Max(frame => game.Play.FrameMilliseconds[frame]);
+        return $"{game.CropFrames.Length} step-finish copies: before the swap max {game.CropFrames.Max(frame => game.Play.GameSideMilliseconds[frame]):F2} ms, " +
+               $"whole frame max {slowest:F2} ms = {slowest / FrameStatistics.Of(floor.FrameMilliseconds).P99:F2}× the floor's p99; " +
+               $"before the swap p99 of the other frames {FrameStatistics.Of(GameSideWithoutCopies(game)).P99:F2} ms";
+    }
+
+    /// <summary>
+    /// The game side of the frames that made no copy: under a software renderer the copy waits for the frame's
+    /// rasterising so far, which moves work from the swap to before it; this tells the rest apart.
+    /// </summary>
+    private static IEnumerable<double> GameSideWithoutCopies(GameRunResult game)
+    {
+        var copies = game.CropFrames.ToHashSet();
+        return game.Play.GameSideMilliseconds.Where((_, frame) => !copies.Contains(frame));
     }
 
     /// <summary>The five frames with the longest time before the swap, with what they allocated: where the 99th percentile comes from.</summary>
