@@ -20,6 +20,9 @@ internal sealed class GlyphAtlasCache : IDisposable
     private readonly List<int> coveringSizes = [];
     private int frame;
 
+    /// <summary>Atlases rasterised since the start, for benchmarks: each costs its frame milliseconds.</summary>
+    public int Built { get; private set; }
+
     public void BeginFrame()
     {
         frame++;
@@ -54,6 +57,7 @@ internal sealed class GlyphAtlasCache : IDisposable
             foreach (var codepoint in codepoints) wanted.Add(codepoint);
             if (atlas is not null) UnloadFont(atlas.Font);
             atlas = Build(font, size, wanted);
+            Built++;
             atlases[(font, size)] = atlas;
         }
         atlas.LastUsedFrame = frame;

@@ -54,6 +54,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>What the texture cache holds and has uploaded, for checks and benchmarks.</summary>
     public TextureUploadStats TextureUploads => new(textures.Count, textures.Created, textures.Updated);
 
+    /// <summary>Glyph atlases rasterised since the renderer started, for benchmarks.</summary>
+    public int GlyphAtlasesBuilt => glyphs.Built;
+
     /// <summary>Video frames arrive as Y, Cb, Cr planes, which the planes shader turns into colour.</summary>
     public TextureFormat VideoFrameFormat => TextureFormat.Yuv420;
 

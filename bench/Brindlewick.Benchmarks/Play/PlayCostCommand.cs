@@ -51,6 +51,7 @@ public static class PlayCostCommand
             Console.WriteLine($"run {run + 1}: heaviest frames before the swap: {Heaviest(game[^1].Play)}");
             Console.WriteLine($"run {run + 1}: slowest play frame ÷ floor p99: {game[^1].Play.FrameMilliseconds.Max() / FrameStatistics.Of(floor[^1].FrameMilliseconds).P99:F2}×");
             Console.WriteLine($"run {run + 1}: {Crops(game[^1], floor[^1])}");
+            Console.WriteLine($"run {run + 1}: glyph atlases rasterised in the measured play: {game[^1].GlyphAtlasesBuilt}");
         }
         var allFloor = Merged(floor);
         var allPlay = Merged([.. game.Select(g => g.Play)]);
@@ -82,6 +83,8 @@ public static class PlayCostCommand
         EngineHost? running = null;
         AutoPlayer? player = null;
         var idleScreen = "";
+        int? atlasesAtStart = null;
+        var atlasesBuilt = 0;
         var options = new WindowOptions
         {
             Title = "Brindlewick play cost",
@@ -90,10 +93,13 @@ public static class PlayCostCommand
                 if (idle is null)
                 {
                     play.FramePresented(timing.Cost, timing.Submitted);
+                    var renderer = ((RaylibPlatform)running!.Platform).Renderer;
+                    if (play.IsMeasuring) atlasesAtStart ??= renderer.GlyphAtlasesBuilt;
                     // The frame's draw list stays as built until the next frame: it tells whether this one made a copy.
                     if (play.IsMeasuring && crops < MostCrops && UISystem.Of(running!).DrawListBuilder.List.Capture is not null)
                         cropFrames[crops++] = play.RecordedFrames - 1;
                     if (!play.IsDone) return;
+                    atlasesBuilt = renderer.GlyphAtlasesBuilt - (atlasesAtStart ?? 0);
                     player!.enabled = false;
                     idleScreen = OpenScreens();
                     idle = new FrameRecorder(IdleWarmUpSeconds, IdleSeconds);
@@ -108,7 +114,7 @@ public static class PlayCostCommand
             running = host;
             player = AutoPlayer.Create();
         });
-        ChildProcess.Report(new GameRunResult(play.Result(), idle!.Result(), idleScreen, cropFrames[..crops]));
+        ChildProcess.Report(new GameRunResult(play.Result(), idle!.Result(), idleScreen, cropFrames[..crops], atlasesBuilt));
         return 0;
     }
 
