@@ -10,7 +10,7 @@ namespace Brindlewick.Engine.UI;
 /// <summary>
 /// A string laid out in the rectangle with a TrueType font named by <see cref="fontName"/> ("Fonts/{name}" of the
 /// built-in resources). The layout is kept until the text, font, settings, rectangle size or the host's text scale
-/// (<see cref="UISystem.TextScale"/>) change.
+/// (<see cref="TextScale"/>) change.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
@@ -124,7 +124,7 @@ public sealed class Text : Graphic, ILayoutElement
         return layout;
     }
 
-    private static float CurrentTextScale() => EngineHost.Current is { } host ? UISystem.Of(host).TextScale : 1f;
+    private static float CurrentTextScale() => EngineHost.Current is { } host ? TextScale.Of(host).Factor : 1f;
 
     private static TextLayoutSettings Scaled(in TextLayoutSettings set, float scale) => scale == 1f ? set : set with
     {

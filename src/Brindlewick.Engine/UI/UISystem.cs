@@ -25,9 +25,6 @@ public sealed class UISystem
 
     public DrawListBuilder DrawListBuilder { get; }
 
-    /// <summary>The player's text size: every text is laid out this many times its font size (1 unless chosen).</summary>
-    public float TextScale { get; set; } = 1f;
-
     /// <summary>Fits every canvas to the screen and applies its layout groups and size fitters.</summary>
     public void UpdateLayout()
     {

@@ -44,6 +44,6 @@ public static class TextSize
     /// <summary>Lays the host's texts out at the stored size (at start, and after a choice).</summary>
     public static void Apply()
     {
-        if (EngineHost.Current is { } host) UISystem.Of(host).TextScale = Percent / 100f;
+        if (EngineHost.Current is { } host) TextScale.Of(host).Factor = Percent / 100f;
     }
 }

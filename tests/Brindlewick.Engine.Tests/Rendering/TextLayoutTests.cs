@@ -128,7 +128,7 @@ public sealed class TextLayoutTests : IDisposable
     {
         var text = ScaledCaption(boxWidth: 2000f);
 
-        UISystem.Of(scene.Host).TextScale = scale;
+        TextScale.Of(scene.Host).Factor = scale;
 
         Assert.Equal(expected, text.GetLayout().FontSize);
     }
@@ -142,7 +142,7 @@ public sealed class TextLayoutTests : IDisposable
         var unscaled = text.GetLayout().FontSize;
         Assert.True(unscaled < Size, $"the box was meant to shrink the text, it drew at {unscaled}");
 
-        UISystem.Of(scene.Host).TextScale = scale;
+        TextScale.Of(scene.Host).Factor = scale;
 
         Assert.Equal((int)MathF.Floor(unscaled * scale * Text.ReadableShareOfScaledSize), text.GetLayout().FontSize);
     }

@@ -110,11 +110,11 @@ public sealed class SettingsTests : IDisposable, IMsgListener
         scene.Restart();
         popup = Open();
         Assert.Equal("125 %", TextSizeShown(popup));
-        Assert.Equal(1.25f, UISystem.Of(scene.Game.Host).TextScale);
+        Assert.Equal(1.25f, TextScale.Of(scene.Game.Host).Factor);
 
         scene.Game.Host.Tap(TextSizeButton(popup));
         scene.Game.Host.Tap(TextSizeButton(popup));
-        Assert.Equal(("100 %", 1f), (TextSizeShown(popup), UISystem.Of(scene.Game.Host).TextScale));
+        Assert.Equal(("100 %", 1f), (TextSizeShown(popup), TextScale.Of(scene.Game.Host).Factor));
     }
 
     [Theory]
@@ -126,7 +126,7 @@ public sealed class SettingsTests : IDisposable, IMsgListener
         scene.Restart();
 
         Assert.Equal("100 %", TextSizeShown(Open()));
-        Assert.Equal(1f, UISystem.Of(scene.Game.Host).TextScale);
+        Assert.Equal(1f, TextScale.Of(scene.Game.Host).Factor);
     }
 
     private static Button TextSizeButton(SettingPopup popup) => popup.transform.Find("Panel")!.Find("BtnTextSize")!.GetComponent<Button>()!;

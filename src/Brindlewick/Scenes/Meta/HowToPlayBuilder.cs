@@ -29,7 +29,7 @@ public static class HowToPlayBuilder
         var frame = kit.Rect(window, "Pages", PageSize, new Vector2(0f, 90f));
         frame.gameObject.AddComponent<RectMask2D>();
         popup.videoLayoutTrans = Strip(kit, frame);
-        popup.textTutorial = kit.Label(window, "Caption", "", 38, new Vector2(1000f, 100f), new Vector2(0f, -200f));
+        popup.textTutorial = kit.Label(window, "Caption", "", 38, new Vector2(1040f, 150f), new Vector2(0f, -210f));
         popup.progressParent = Markers(kit, window);
         popup.progressprefab = Marker(kit, window);
         popup.btnNext = kit.Button(window, "BtnNext", "button_large", new Vector2(340f, 120f), new Vector2(0f, -370f),

@@ -17,7 +17,7 @@ namespace Brindlewick.Scenes.Meta;
 /// </summary>
 public static class MetaFrames
 {
-    private const float HeaderHeight = 96f;
+    private const float HeaderHeight = 116f;
 
     /// <summary>The scale a window grows from, with a small overshoot, each time its panel shows.</summary>
     private const float OpeningScale = 0.8f;
