@@ -22,11 +22,15 @@ public static class ScreenTour
     /// <summary>Long enough for every opening tween and scroll to finish.</summary>
     public const float SettleSeconds = 1.2f;
 
+    /// <summary>The level complete panel brings its buttons in after its fireworks.</summary>
+    private const float LevelCompleteSettleSeconds = 3.5f;
+
     public static IReadOnlyList<TourStop> Stops { get; } =
     [
         new("Splash ad", GameAd.ShowInterstitial, () => AdNetwork.Current.Presenting?.Close(), FullScreenAd.InterstitialCloseDelay + 0.5f),
-        new("Level screen", OpenFirstLevel, Nothing),
-        Popup<QuestionPopup>("Question popup"),
+        // A level opens with its question asked; once that is put away the level screen shows with its bars.
+        new("Question popup", OpenFirstLevel, () => UIManager.Instance.HidePopup<QuestionPopup>(-1)),
+        new("Level screen", Nothing, Nothing),
         new("Step finish popup", OpenStepFinish, () => UIManager.Instance.HidePopup<StepFinishPanel>(-1)),
         Popup<PauseMenu>("Pause menu"),
         Popup<SettingPopup>("Settings"),
@@ -34,14 +38,14 @@ public static class ScreenTour
         TutorialStep(0),
         TutorialStep(1),
         TutorialStep(2),
+        new("Save problem notice", () => ShowSaveProblem(true), () => ShowSaveProblem(false)),
         Panel<DailyRewardPanel>("Daily reward"),
         Panel<LevelSelectPanel>("Level select"),
         Panel<PuzzlePanel>("Puzzle"),
         Panel<DailyScenePanel>("Daily scene"),
         new("Download panel", () => OpenDownload(failed: false), () => UIManager.Instance.HidePanel<LevelDownloadPanel>(-1)),
         new("Download failed", () => OpenDownload(failed: true), () => UIManager.Instance.HidePanel<LevelDownloadPanel>(-1)),
-        new("Save problem notice", () => ShowSaveProblem(true), () => ShowSaveProblem(false)),
-        Panel<LevelCompletePanel>("Level complete"),
+        new("Level complete", OpenLevelComplete, () => UIManager.Instance.HidePanel<LevelCompletePanel>(-1), LevelCompleteSettleSeconds),
     ];
 
     private static void Nothing()
@@ -55,6 +59,14 @@ public static class ScreenTour
         new(name, () => UIManager.Instance.ShowPanel<T>(-1), () => UIManager.Instance.HidePanel<T>(-1));
 
     private static void OpenFirstLevel() => GameRoot.Instance!.levelSystem.CreateLevel(1, 0);
+
+    /// <summary>As after the first level: its buttons come in once the gift box's bar has moved on by a level.</summary>
+    private static void OpenLevelComplete()
+    {
+        var panel = UIManager.Instance.Get<LevelCompletePanel>()!;
+        UIManager.Instance.ShowPanel(panel, -1);
+        if (panel.cacheGiftRewardProgressCount == 0) panel.UpdateGitfProgress(1);
+    }
 
     /// <summary>The answer of the level's current question, as the popup shows it after the step.</summary>
     private static void OpenStepFinish()

@@ -33,9 +33,9 @@ public static class DailyRewardBuilder
         kit.Label(window, "Subtitle", "A gift of hints on each of your first seven days", 38, new Vector2(1400f, 80f), new Vector2(0f, -96f),
             Anchors.Top, color: UiPalette.InkSoft);
         panel.items = [.. system.rewardAmopuntList.Select((amount, day) => Slot(kit, window, day, amount))];
-        panel.btnSignIn = kit.Button(window, "BtnSignIn", "button_large", new Vector2(400f, 130f), new Vector2(-240f, -260f),
+        panel.btnSignIn = kit.Button(window, "BtnSignIn", "button_large", new Vector2(400f, 130f), new Vector2(-280f, -260f),
             label: "Claim", fontSize: 48).WithClickSound();
-        panel.btnDoubleReward = MetaFrames.RewardButton(kit, window, "BtnDoubleReward", new Vector2(440f, 130f), new Vector2(240f, -260f),
+        panel.btnDoubleReward = MetaFrames.RewardButton(kit, window, "BtnDoubleReward", new Vector2(520f, 130f), new Vector2(260f, -260f),
             "Claim ×2", "icon_gift");
         // The burst opens over today's gift box and stays inside its card: below the day's caption, its count close
         // under the hint icon and dark enough for the cream window.
