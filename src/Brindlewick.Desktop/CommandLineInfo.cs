@@ -21,13 +21,15 @@ public static class CommandLineInfo
           --fixed-dt SECONDS       step every frame by a fixed time
           --dev                    developer tools: F10 opens the ad test panel
           --pad-demo               with --dev: the game plays itself with a simulated gamepad
+          --text-size PERCENT      text size 100, 125 or 150, kept as if chosen in the settings
+          --screens-sheet FILE     visit every screen, save a PNG sheet of them and each one beside it, then quit
           --help                   this text
           --version                the version
 
         Every setting can also be given by name (--WindowWidth 1600, --Ads:FillRate 0.5), in appsettings.json beside
         the executable, or as a BRINDLEWICK_ environment variable (BRINDLEWICK_Ads__FillRate). Settings:
           BucketRoot, RemoteConfigUrl, DataDirectory, ClockOffsetDays, WindowWidth, WindowHeight, Autoplay,
-          SceneOfTheDay, DeveloperTools, PadDemo, Frames, Screenshot, FixedDeltaTime, ReportFirstFrame, LogLevel,
+          SceneOfTheDay, DeveloperTools, PadDemo, TextSize, ScreensSheet, Frames, Screenshot, FixedDeltaTime, ReportFirstFrame, LogLevel,
           Ads:BannerUnitId, Ads:InterstitialUnitId, Ads:RewardedUnitId, Ads:MinLatencySeconds, Ads:MaxLatencySeconds,
           Ads:FillRate
 

@@ -38,6 +38,15 @@ public sealed class DesktopSettings
     /// <summary>With the developer tools: the game plays itself with a simulated pad (its pointer, A, B).</summary>
     public bool PadDemo { get; set; }
 
+    /// <summary>The text size in percent (100, 125 or 150), stored as if chosen in the settings; 0 keeps the stored one.</summary>
+    public int TextSize { get; set; }
+
+    /// <summary>
+    /// Developer tool: visit every screen, write this sheet of them (PNG) and each screen beside it in a folder of
+    /// the sheet's name, then quit. Texts are shown at <see cref="TextSize"/>.
+    /// </summary>
+    public string ScreensSheet { get; set; } = "";
+
     /// <summary>Quit after this many frames (0: run until closed).</summary>
     public int Frames { get; set; }
 

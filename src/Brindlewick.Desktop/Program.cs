@@ -9,6 +9,7 @@ using Brindlewick.Presentation.Features;
 using Brindlewick.Services.Ads;
 using Brindlewick.Services.RemoteConfig;
 using Brindlewick.Services.Storage;
+using Brindlewick.UI;
 
 if (CommandLineInfo.For(args) is { } info)
 {
@@ -56,13 +57,23 @@ AdNetwork.For(host).Options = new AdNetworkOptions
     MaxLoadLatency = settings.Ads.MaxLatencySeconds,
     FillRate = settings.Ads.FillRate,
 };
+ApplyChoices(settings);
 host.LoadScene(BrindlewickGame.SplashScene);
 var padDemo = settings.DeveloperTools && settings.PadDemo;
 if (settings.Autoplay || padDemo) AutoPlayer.Create(withPad: padDemo);
 if (settings.SceneOfTheDay) DailySceneOpener.Create();
 if (settings.DeveloperTools) AdTestPanel.Create();
+if (settings.ScreensSheet.Length > 0) ScreenSheetTour.Start(settings.ScreensSheet);
 RaylibRunner.Run(host, platform, window);
 return 0;
+
+// The player's choices given on the command line, as if chosen in the settings (a language choice joins them here).
+static void ApplyChoices(DesktopSettings settings)
+{
+    if (settings.TextSize == 0) return;
+    if (TextSize.Choices.Contains(settings.TextSize)) TextSize.Percent = settings.TextSize;
+    else Console.Error.WriteLine($"--text-size {settings.TextSize} is not one of {string.Join(", ", TextSize.Choices)}; the stored text size stays");
+}
 
 static void ReportFirstFrame(FrameTiming timing)
 {

@@ -17,6 +17,8 @@ public static class SettingsLoader
         ["--daily"] = nameof(DesktopSettings.SceneOfTheDay),
         ["--dev"] = nameof(DesktopSettings.DeveloperTools),
         ["--pad-demo"] = nameof(DesktopSettings.PadDemo),
+        ["--text-size"] = nameof(DesktopSettings.TextSize),
+        ["--screens-sheet"] = nameof(DesktopSettings.ScreensSheet),
     };
 
     /// <summary>Switches that mean "on" when given alone, as in <c>--autoplay</c>.</summary>

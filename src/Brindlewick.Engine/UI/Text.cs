@@ -9,7 +9,8 @@ namespace Brindlewick.Engine.UI;
 
 /// <summary>
 /// A string laid out in the rectangle with a TrueType font named by <see cref="fontName"/> ("Fonts/{name}" of the
-/// built-in resources). The layout is kept until the text, font, settings or rectangle size change.
+/// built-in resources). The layout is kept until the text, font, settings, rectangle size or the host's text scale
+/// (<see cref="TextScale"/>) change.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
@@ -63,6 +64,10 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>Best fit at a larger text scale gives back at most this share of the scaled size.</summary>
+    public const float ReadableShareOfScaledSize = 0.9f;
+
+    /// <summary>The settings as set, before the host's text scale.</summary>
     public TextLayoutSettings settings => new(fontSize, lineSpacing, alignment, horizontalOverflow, verticalOverflow,
         resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize);
 
@@ -72,10 +77,10 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             if (font is not { } currentFont) return Vector2.Zero;
-            var key = new TextLayoutKey(textValue, currentFont, settings, default);
+            var key = new TextLayoutKey(textValue, currentFont, settings, default, CurrentTextScale());
             if (preferred is null || key != preferredKey)
             {
-                preferred = TextLayoutEngine.PreferredSize(currentFont, textValue, key.Settings);
+                preferred = TextLayoutEngine.PreferredSize(currentFont, textValue, Scaled(key.Settings, key.Scale));
                 preferredKey = key;
             }
             return preferred.Value;
@@ -110,12 +115,36 @@ public sealed class Text : Graphic, ILayoutElement
     {
         var currentFont = font;
         if (currentFont is null) return TextLayout.Empty;
-        var key = new TextLayoutKey(textValue, currentFont, settings, rect);
+        var key = new TextLayoutKey(textValue, currentFont, settings, rect, CurrentTextScale());
         if (layout is null || key != layoutKey)
         {
-            layout = TextLayoutEngine.Layout(currentFont, textValue, rect, key.Settings);
+            layout = TextLayoutEngine.Layout(currentFont, textValue, rect, ScaledIn(currentFont, rect, key.Settings, key.Scale));
             layoutKey = key;
         }
         return layout;
     }
+
+    private static float CurrentTextScale() => EngineHost.Current is { } host ? TextScale.Of(host).Factor : 1f;
+
+    private static TextLayoutSettings Scaled(in TextLayoutSettings set, float scale) => scale == 1f ? set : set with
+    {
+        FontSize = ScaledSize(set.FontSize, scale),
+        MinSize = ScaledSize(set.MinSize, scale),
+        MaxSize = ScaledSize(set.MaxSize, scale),
+    };
+
+    /// <summary>
+    /// Best fit shrinks a larger text only a little below the size it has at 1 times scaled up: shrinking it back
+    /// to its unscaled size would undo the player's choice.
+    /// </summary>
+    private TextLayoutSettings ScaledIn(Font currentFont, Rect rect, in TextLayoutSettings set, float scale)
+    {
+        var scaled = Scaled(set, scale);
+        if (scale <= 1f || !set.BestFit) return scaled;
+        var unscaledFit = TextLayoutEngine.Layout(currentFont, textValue, rect, set).FontSize;
+        var readable = (int)MathF.Floor(unscaledFit * scale * ReadableShareOfScaledSize);
+        return scaled with { MinSize = Math.Max(scaled.MinSize, readable) };
+    }
+
+    private static int ScaledSize(int size, float scale) => Math.Max(1, (int)MathF.Round(size * scale));
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Scenes;
+using Brindlewick.UI;
 using Brindlewick.UI.Effects;
 
 namespace Brindlewick.Composition;
@@ -25,6 +26,7 @@ public static class BrindlewickGame
     public static void Register(EngineHost host)
     {
         GameEffects.Register(MaterialEffects.Of(host));
+        TextSize.Apply();
         host.Scenes.Register(SplashScene, "Splash", SplashSceneBuilder.Build);
         host.Scenes.Register(GameScene, "Game", GameSceneBuilder.Build);
     }

@@ -120,6 +120,46 @@ public sealed class TextLayoutTests : IDisposable
         Assert.Equal(["LEVEL 12", "GO"], text.GetLayout().Lines.Select(l => l.Text));
     }
 
+    [Theory]
+    [InlineData(1f, 30)]
+    [InlineData(1.25f, 38)]
+    [InlineData(1.5f, 45)]
+    public void The_hosts_text_scale_grows_a_text_with_room_by_the_whole_scale(float scale, int expected)
+    {
+        var text = ScaledCaption(boxWidth: 2000f);
+
+        TextScale.Of(scene.Host).Factor = scale;
+
+        Assert.Equal(expected, text.GetLayout().FontSize);
+    }
+
+    [Theory]
+    [InlineData(1.25f)]
+    [InlineData(1.5f)]
+    public void Best_fit_at_a_larger_scale_gives_back_a_tenth_of_it_at_most(float scale)
+    {
+        var text = ScaledCaption(boxWidth: font.MeasureWidth("the lantern on the shelf", Size) * 0.8f);
+        var unscaled = text.GetLayout().FontSize;
+        Assert.True(unscaled < Size, $"the box was meant to shrink the text, it drew at {unscaled}");
+
+        TextScale.Of(scene.Host).Factor = scale;
+
+        Assert.Equal((int)MathF.Floor(unscaled * scale * Text.ReadableShareOfScaledSize), text.GetLayout().FontSize);
+    }
+
+    /// <summary>A one-line caption with best fit up to <see cref="Size"/>.</summary>
+    private Text ScaledCaption(float boxWidth)
+    {
+        var text = UIScene.Add<Text>(scene.AddCanvas(), "Caption", Vector2.Zero, new Vector2(boxWidth, 200f));
+        text.fontName = UIScene.FontName;
+        text.text = "the lantern on the shelf";
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 10;
+        text.resizeTextMaxSize = Size;
+        return text;
+    }
+
     [Fact]
     public void Bytes_that_are_no_font_give_no_font_and_one_error_line()
     {

@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Storage;
+using Brindlewick.Engine.UI;
 using Brindlewick.Presentation.Features;
 using Brindlewick.Tests.Support;
 using Brindlewick.UI;
@@ -95,6 +96,44 @@ public sealed class SettingsTests : IDisposable, IMsgListener
     };
 
     [Fact]
+    public void The_text_size_cycles_through_its_three_sizes_grows_the_texts_at_once_and_survives_a_restart()
+    {
+        var popup = Open();
+        var title = popup.transform.Find("Panel")!.Find("Header")!.Find("Title")!.GetComponent<Text>()!;
+        var fullSize = title.GetLayout().FontSize;
+        Assert.Equal("100 %", TextSizeShown(popup));
+
+        scene.Game.Host.Tap(TextSizeButton(popup));
+        Assert.Equal(("125 %", 125), (TextSizeShown(popup), PlayerPrefs.GetInt("str_TextSizePercent")));
+        Assert.Equal((int)MathF.Round(fullSize * 1.25f), title.GetLayout().FontSize);
+
+        scene.Restart();
+        popup = Open();
+        Assert.Equal("125 %", TextSizeShown(popup));
+        Assert.Equal(1.25f, TextScale.Of(scene.Game.Host).Factor);
+
+        scene.Game.Host.Tap(TextSizeButton(popup));
+        scene.Game.Host.Tap(TextSizeButton(popup));
+        Assert.Equal(("100 %", 1f), (TextSizeShown(popup), TextScale.Of(scene.Game.Host).Factor));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(175)]
+    public void A_stored_text_size_that_is_not_offered_reads_as_100(int stored)
+    {
+        PlayerPrefs.SetInt("str_TextSizePercent", stored);
+        scene.Restart();
+
+        Assert.Equal("100 %", TextSizeShown(Open()));
+        Assert.Equal(1f, TextScale.Of(scene.Game.Host).Factor);
+    }
+
+    private static Button TextSizeButton(SettingPopup popup) => popup.transform.Find("Panel")!.Find("BtnTextSize")!.GetComponent<Button>()!;
+
+    private static string TextSizeShown(SettingPopup popup) => TextSizeButton(popup).GetComponentInChildren<Text>()!.text;
+
+    [Fact]
     public void At_1280_by_720_every_row_and_the_button_lie_inside_the_window_without_touching_each_other()
     {
         scene.Game.Host.Headless.ScreenWidth = 1280;
@@ -103,12 +142,12 @@ public sealed class SettingsTests : IDisposable, IMsgListener
         var panel = popup.transform.Find("Panel")!;
         var parts = panel.Children
             .Where(child => child.name.EndsWith("Label", StringComparison.Ordinal) || child.name.EndsWith("Icon", StringComparison.Ordinal)
-                || child.name.StartsWith("Switch", StringComparison.Ordinal) || child.name == "BtnHowToPlay")
+                || child.name.StartsWith("Switch", StringComparison.Ordinal) || child.name is "BtnHowToPlay" or "BtnTextSize")
             .Select(child => (child.name, Rect: Tests.View.LevelScreenRig.ScreenRect(child.gameObject)))
             .ToArray();
         var window = Tests.View.LevelScreenRig.ScreenRect(panel.gameObject);
 
-        Assert.Equal(13, parts.Length);
+        Assert.Equal(15, parts.Length);
         Assert.True(window.xMin >= 0f && window.yMin >= 0f && window.xMax <= 1280f && window.yMax <= 720f, $"window at {window}");
         Assert.All(parts, part => Assert.True(window.Contains(part.Rect.min) && window.Contains(part.Rect.max), $"{part.name} leaves the window"));
         var touching = parts.SelectMany((a, i) => parts.Skip(i + 1).Where(b => a.Rect.Overlaps(b.Rect)).Select(b => $"{a.name}/{b.name}"));

@@ -63,7 +63,7 @@ public sealed class WrongTapTintTests : IClassFixture<GeneratedLevels>, IDisposa
     }
 
     /// <summary>A tap on the empty counter of the scene; the tint's first frame is the frame it is judged in.</summary>
-    private void WrongTap() => rig.Tap(new System.Numerics.Vector2(960f, 200f), Frame);
+    private void WrongTap() => rig.Tap(new System.Numerics.Vector2(960f, 240f), Frame);
 
     /// <summary>Steps until <paramref name="seconds"/> have passed since the last judged tap.</summary>
     private void After(float seconds) => rig.Host.RunFrames((int)MathF.Round(seconds / Frame) - 1, Frame);

@@ -33,7 +33,7 @@ internal static class LevelCompletePanelBuilder
         panel.imageProgress.type = ImageType.Filled;
         panel.imageProgress.fillMethod = FillMethod.Horizontal;
         panel.imageProgress.fillAmount = 0f;
-        panel.textProgress = kit.Label(root, "TextProgress", "", 40, new Vector2(140f, 60f), new Vector2(350f, -190f), color: UiPalette.Light);
+        panel.textProgress = kit.Label(root, "TextProgress", "", 40, new Vector2(170f, 84f), new Vector2(360f, -190f), color: UiPalette.Light);
 
         panel.btnWatchAd = kit.Button(root, "BtnWatchAd", "button_orange", new Vector2(320f, 110f), new Vector2(-200f, 110f), Anchors.Bottom, label: "Bonus", icon: "icon_ad");
         panel.btnWatchAd.AddClickSound();

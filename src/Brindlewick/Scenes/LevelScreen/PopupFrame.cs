@@ -26,9 +26,9 @@ internal static class PopupFrame
         popup.layer = UILayer.Popup;
         popup.AddPopupSounds();
         var panel = kit.Image(root, PanelName, "panel", size);
-        var header = kit.Image(panel.transform, "Header", "panel_header", new Vector2(440f, 84f), new Vector2(0f, 34f), Anchors.Top);
+        var header = kit.Image(panel.transform, "Header", "panel_header", new Vector2(520f, 100f), new Vector2(0f, 34f), Anchors.Top);
         header.raycastTarget = false;
-        kit.Label(header.transform, "Title", title, 44, new Vector2(400f, 70f), color: UiPalette.Light);
+        kit.Label(header.transform, "Title", title, 44, new Vector2(480f, 90f), color: UiPalette.Light);
         return (popup, panel.rectTransform);
     }
 

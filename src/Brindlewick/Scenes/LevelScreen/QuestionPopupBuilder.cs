@@ -11,11 +11,11 @@ internal static class QuestionPopupBuilder
 {
     public static void Build(UiKit kit, Transform canvas, StepTraceEffect chaseEffect)
     {
-        var (popup, panel) = PopupFrame.Build<QuestionPopup>(kit, canvas, "QuestionPopup", new Vector2(980f, 540f), "Question");
+        var (popup, panel) = PopupFrame.Build<QuestionPopup>(kit, canvas, "QuestionPopup", new Vector2(1100f, 620f), "Question");
         popup.scrollAnim = PopupFrame.AddScrollAnimator(popup);
         popup.chaseEffect = chaseEffect;
         // "Question" is also the name the tutorial looks for.
-        popup.textQuestion = kit.Label(panel, "Question", "", 54, new Vector2(840f, 340f), new Vector2(0f, -20f));
+        popup.textQuestion = kit.Label(panel, "Question", "", 54, new Vector2(960f, 420f), new Vector2(0f, -20f));
         popup.btnClose = kit.Button(panel, "BtnClose", "button_round", new Vector2(100f, 100f), new Vector2(26f, 26f), Anchors.TopRight, icon: "icon_close");
         popup.btnClose.AddClickSound();
         popup.btnClose.gameObject.AddComponent<EscapeButton>();

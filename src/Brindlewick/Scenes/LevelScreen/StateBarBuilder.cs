@@ -14,7 +14,7 @@ namespace Brindlewick.Scenes.LevelScreen;
 /// </summary>
 internal static class StateBarBuilder
 {
-    private static readonly Vector2 BarSize = new(1020f, 108f);
+    private static readonly Vector2 BarSize = new(1240f, 150f);
     private static readonly Vector2 EntrySize = new(104f, 104f);
 
     public static void Build(UiKit kit, Transform band, LevelView view, Transform templates)
@@ -26,7 +26,7 @@ internal static class StateBarBuilder
         state.questionState = kit.Stretch(bar, "QuestionState").gameObject;
         var frame = kit.Fill(state.questionState.transform, "QuestionFrame", "state_bar");
         frame.material = view.questionFrameMat;
-        state.textDesc = kit.Label(frame.transform, "TextDesc", "", 40, new Vector2(BarSize.X - 160f, 88f), new Vector2(36f, 0f), Anchors.Left, color: UiPalette.Light);
+        state.textDesc = kit.Label(frame.transform, "TextDesc", "", 40, new Vector2(BarSize.X - 160f, BarSize.Y - 8f), new Vector2(36f, 0f), Anchors.Left, color: UiPalette.Light);
         state.questionBtn = kit.Button(frame.transform, QuestionPopup.QuestionButtonName, "button_round", new Vector2(92f, 92f), new Vector2(-10f, 0f), Anchors.Right, icon: "icon_question");
         ((Image)state.questionBtn.targetGraphic!).material = view.questionBtnMat;
         state.questionBtn.AddClickSound();

@@ -19,9 +19,9 @@ internal static class TopBandBuilder
         band.anchorMin = new Vector2(0f, 1f);
         band.anchorMax = Vector2.One;
 
-        var caption = kit.Image(band, "Caption", "top_bar", new Vector2(330f, 84f), new Vector2(28f, 0f), Anchors.Left);
+        var caption = kit.Image(band, "Caption", "top_bar", new Vector2(380f, 100f), new Vector2(28f, 0f), Anchors.Left);
         caption.raycastTarget = false;
-        view.textLevel = kit.Label(caption.transform, "TextLevel", "LEVEL 1", 46, new Vector2(290f, 70f), color: UiPalette.Light);
+        view.textLevel = kit.Label(caption.transform, "TextLevel", "LEVEL 1", 46, new Vector2(340f, 92f), color: UiPalette.Light);
 
         var progress = kit.Image(band, "Progress", "top_bar", new Vector2(440f, 84f));
         progress.raycastTarget = false;

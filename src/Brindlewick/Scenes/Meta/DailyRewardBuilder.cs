@@ -16,10 +16,11 @@ namespace Brindlewick.Scenes.Meta;
 /// </summary>
 public static class DailyRewardBuilder
 {
-    private static readonly Vector2 SlotSize = new(196f, 250f);
+    private static readonly Vector2 SlotSize = new(196f, 290f);
     private const float SlotSpacing = 220f;
     private const float BurstScale = 0.75f;
-    private static readonly Vector2 CalendarSize = new(84f, 84f);
+    private static readonly Vector2 CalendarSize = new(104f, 108f);
+    private const float MonthHeight = 38f;
 
     public static DailyRewardSystem Build(Transform canvas)
     {
@@ -29,12 +30,12 @@ public static class DailyRewardBuilder
         var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1660f, 820f), "Daily reward", new Vector2(0f, 30f));
         MetaFrames.FadeIn(window);
         Calendar(kit, window.Find("Header")!, panel);
-        kit.Label(window, "Subtitle", "A gift of hints on each of your first seven days", 38, new Vector2(1400f, 60f), new Vector2(0f, -90f),
+        kit.Label(window, "Subtitle", "A gift of hints on each of your first seven days", 38, new Vector2(1400f, 80f), new Vector2(0f, -96f),
             Anchors.Top, color: UiPalette.InkSoft);
         panel.items = [.. system.rewardAmopuntList.Select((amount, day) => Slot(kit, window, day, amount))];
-        panel.btnSignIn = kit.Button(window, "BtnSignIn", "button_large", new Vector2(400f, 130f), new Vector2(-240f, -260f),
+        panel.btnSignIn = kit.Button(window, "BtnSignIn", "button_large", new Vector2(400f, 130f), new Vector2(-280f, -260f),
             label: "Claim", fontSize: 48).WithClickSound();
-        panel.btnDoubleReward = MetaFrames.RewardButton(kit, window, "BtnDoubleReward", new Vector2(440f, 130f), new Vector2(240f, -260f),
+        panel.btnDoubleReward = MetaFrames.RewardButton(kit, window, "BtnDoubleReward", new Vector2(520f, 130f), new Vector2(260f, -260f),
             "Claim ×2", "icon_gift");
         // The burst opens over today's gift box and stays inside its card: below the day's caption, its count close
         // under the hint icon and dark enough for the cream window.
@@ -51,11 +52,11 @@ public static class DailyRewardBuilder
     {
         var leaf = kit.Image(header, "Calendar", "white", CalendarSize, new Vector2(-20f, 4f), Anchors.Left, UiPalette.Light);
         leaf.raycastTarget = false;
-        var strip = kit.Image(leaf.transform, "Month", "white", new Vector2(CalendarSize.X, 28f), Vector2.Zero, Anchors.Top, UiPalette.Bad);
+        var strip = kit.Image(leaf.transform, "Month", "white", new Vector2(CalendarSize.X, MonthHeight), Vector2.Zero, Anchors.Top, UiPalette.Bad);
         strip.raycastTarget = false;
         strip.rectTransform.pivot = Anchors.Top;
-        panel.textMonth = kit.Label(strip.transform, "Text", "", 22, new Vector2(CalendarSize.X, 28f), color: UiPalette.Light);
-        panel.textDate = kit.Label(leaf.transform, "Day", "", 40, new Vector2(CalendarSize.X, 56f), new Vector2(0f, -14f), color: UiPalette.Ink);
+        panel.textMonth = kit.Label(strip.transform, "Text", "", 22, new Vector2(CalendarSize.X, MonthHeight), color: UiPalette.Light);
+        panel.textDate = kit.Label(leaf.transform, "Day", "", 40, new Vector2(CalendarSize.X, CalendarSize.Y - MonthHeight), new Vector2(0f, -MonthHeight / 2f), color: UiPalette.Ink);
     }
 
     private static DailyRewardUIItem Slot(UiKit kit, Transform window, int day, int amount)
@@ -67,10 +68,10 @@ public static class DailyRewardBuilder
         slot.finishedSprite = kit.Sprite("day_slot_claimed");
         slot.getSprite = kit.Sprite("day_slot_today");
         slot.unfinishedSprite = kit.Sprite("day_slot");
-        slot.textDay = kit.Label(card.transform, "TextDay", "DAY", 34, new Vector2(SlotSize.X - 20f, 50f), new Vector2(0f, -20f), Anchors.Top);
-        var box = kit.Rect(card.transform, "ImageBulb", new Vector2(160f, 160f), new Vector2(0f, -10f));
+        slot.textDay = kit.Label(card.transform, "TextDay", "DAY", 34, new Vector2(SlotSize.X - 20f, 66f), new Vector2(0f, -14f), Anchors.Top);
+        var box = kit.Rect(card.transform, "ImageBulb", new Vector2(160f, 160f), new Vector2(0f, -26f));
         kit.Image(box, "Gift", "icon_gift", new Vector2(110f, 110f), new Vector2(0f, 14f)).raycastTarget = false;
-        kit.Label(box, "Amount", "×" + amount.ToString(CultureInfo.InvariantCulture), 36, new Vector2(140f, 46f), new Vector2(0f, -62f),
+        kit.Label(box, "Amount", "×" + amount.ToString(CultureInfo.InvariantCulture), 36, new Vector2(140f, 68f), new Vector2(0f, -66f),
             color: UiPalette.Accent);
         var check = kit.Image(card.transform, "Check", "progress_finished", new Vector2(68f, 68f), new Vector2(16f, 16f), Anchors.TopRight);
         check.raycastTarget = false;

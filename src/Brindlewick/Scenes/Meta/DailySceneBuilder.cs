@@ -15,8 +15,8 @@ namespace Brindlewick.Scenes.Meta;
 /// </summary>
 public static class DailySceneBuilder
 {
-    private static readonly Vector2 DaySize = new(170f, 210f);
-    private const float DaySpacing = 196f;
+    private static readonly Vector2 DaySize = new(190f, 230f);
+    private const float DaySpacing = 210f;
 
     public static DailyScenePanel Build(Transform canvas)
     {
@@ -25,7 +25,7 @@ public static class DailySceneBuilder
         var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1560f, 780f), "Scene of the day", new Vector2(0f, 20f));
         MetaFrames.GrowIn(window);
         panel.btnClose = MetaFrames.CloseButton(kit, window);
-        panel.textStatus = kit.Label(window, "Status", "", 38, new Vector2(1300f, 60f), new Vector2(0f, -100f), Anchors.Top, color: UiPalette.InkSoft);
+        panel.textStatus = kit.Label(window, "Status", "", 38, new Vector2(1400f, 80f), new Vector2(0f, -104f), Anchors.Top, color: UiPalette.InkSoft);
         panel.todaySprite = kit.Sprite("day_slot_today");
         panel.daySprite = kit.Sprite("day_slot");
         panel.closedSprite = kit.Sprite("day_slot_claimed");
@@ -34,7 +34,7 @@ public static class DailySceneBuilder
         panel.dayLabels = [.. days.Select(d => d.Label)];
         panel.dayChecks = [.. days.Select(d => d.Check)];
         panel.dayButtons = [.. days.Select(d => d.Button)];
-        panel.btnPlay = kit.Button(window, "BtnPlay", "button_large", new Vector2(420f, 130f), new Vector2(0f, -250f),
+        panel.btnPlay = kit.Button(window, "BtnPlay", "button_large", new Vector2(560f, 130f), new Vector2(0f, -250f),
             label: "Play today's", icon: "icon_next", fontSize: 44).WithClickSound();
         var track = kit.Image(window, "Progress", "progress_bar_bg", new Vector2(900f, 56f), new Vector2(0f, -250f));
         panel.progressFill = kit.Fill(track.transform, "Fill", "progress_bar_fill");
@@ -48,12 +48,12 @@ public static class DailySceneBuilder
 
     /// <summary>The entry on the level select, at the top left of its window.</summary>
     public static void Entry(UiKit kit, Transform window) =>
-        kit.Button(window, "BtnSceneOfTheDay", "button_orange", new Vector2(460f, 96f), new Vector2(30f, 30f), Anchors.TopLeft,
+        kit.Button(window, "BtnSceneOfTheDay", "button_orange", new Vector2(600f, 96f), new Vector2(30f, 30f), Anchors.TopLeft,
             label: "Scene of the day", icon: "icon_calendar", fontSize: 32).WithClickSound().onClick.AddListener(Show);
 
     /// <summary>A card under the puzzle's "all levels complete" note, which shows with it.</summary>
     public static void Card(UiKit kit, Transform note) =>
-        kit.Button(note, "BtnSceneOfTheDay", "button_orange", new Vector2(460f, 110f), new Vector2(0f, -80f),
+        kit.Button(note, "BtnSceneOfTheDay", "button_orange", new Vector2(600f, 110f), new Vector2(0f, -80f),
             label: "Scene of the day", icon: "icon_calendar", fontSize: 36).WithClickSound().onClick.AddListener(Show);
 
     private static void Show() => UIManager.Instance.ShowPanel<DailyScenePanel>(-1);
@@ -64,7 +64,7 @@ public static class DailySceneBuilder
         var button = card.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
         button.WithClickSound();
-        var label = kit.Label(card.transform, "Date", "", 34, new Vector2(DaySize.X - 20f, 60f), new Vector2(0f, -24f), Anchors.Top);
+        var label = kit.Label(card.transform, "Date", "", 34, new Vector2(DaySize.X - 14f, 72f), new Vector2(0f, -24f), Anchors.Top);
         var icon = kit.Image(card.transform, "Icon", "icon_calendar", new Vector2(84f, 84f), new Vector2(0f, -20f));
         icon.raycastTarget = false;
         var check = kit.Image(card.transform, "Check", "progress_finished", new Vector2(68f, 68f), new Vector2(16f, 16f), Anchors.TopRight);

@@ -24,18 +24,18 @@ public static class HowToPlayBuilder
     public static HowToPlayPopup Build(Transform canvas)
     {
         var kit = new UiKit();
-        var (popup, window) = PopupFrame.Build<HowToPlayPopup>(kit, canvas, "HowToPlayPopup", new Vector2(1100f, 900f), "How to play");
+        var (popup, window) = PopupFrame.Build<HowToPlayPopup>(kit, canvas, "HowToPlayPopup", new Vector2(1100f, 910f), "How to play");
         PopupFrame.AddScrollAnimator(popup);
-        var frame = kit.Rect(window, "Pages", PageSize, new Vector2(0f, 90f));
+        var frame = kit.Rect(window, "Pages", PageSize, new Vector2(0f, 135f));
         frame.gameObject.AddComponent<RectMask2D>();
         popup.videoLayoutTrans = Strip(kit, frame);
-        popup.textTutorial = kit.Label(window, "Caption", "", 38, new Vector2(1000f, 100f), new Vector2(0f, -200f));
+        popup.textTutorial = kit.Label(window, "Caption", "", 38, new Vector2(1040f, 150f), new Vector2(0f, -185f));
         popup.progressParent = Markers(kit, window);
         popup.progressprefab = Marker(kit, window);
-        popup.btnNext = kit.Button(window, "BtnNext", "button_large", new Vector2(340f, 120f), new Vector2(0f, -370f),
+        popup.btnNext = kit.Button(window, "BtnNext", "button_large", new Vector2(340f, 120f), new Vector2(0f, -380f),
             label: "Next", icon: "icon_next").WithClickSound();
         // The last page ends as the first does, with its button in the same place.
-        popup.btnStart = kit.Button(window, "BtnStart", "button_large", new Vector2(340f, 120f), new Vector2(0f, -370f),
+        popup.btnStart = kit.Button(window, "BtnStart", "button_large", new Vector2(340f, 120f), new Vector2(0f, -380f),
             label: "Got it!", icon: "icon_check").WithClickSound();
         popup.btnClose = MetaFrames.CloseButton(kit, window);
         return popup;
@@ -77,7 +77,7 @@ public static class HowToPlayBuilder
 
     private static RectTransform Markers(UiKit kit, Transform window)
     {
-        var row = kit.Rect(window, "Markers", new Vector2(400f, 56f), new Vector2(0f, -282f));
+        var row = kit.Rect(window, "Markers", new Vector2(400f, 56f), new Vector2(0f, -292f));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 24f;
         layout.childAlignment = Engine.Rendering.TextAnchor.MiddleCenter;

@@ -21,7 +21,7 @@ public static class LevelSelectBuilder
     {
         var kit = new UiKit();
         var panel = FullScreenPanel.Build<LevelSelectPanel>(kit, canvas, UILayer.Common);
-        var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1780f, 940f), "Levels", new Vector2(0f, 10f));
+        var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1780f, 940f), "Levels", new Vector2(0f, 10f), headerWidth: 480f);
         MetaFrames.GrowIn(window);
         panel.itemParentTrans = Grid(kit, window);
         panel.btnReturn = MetaFrames.CloseButton(kit, window);
@@ -64,7 +64,7 @@ public static class LevelSelectBuilder
         item.btn.WithClickSound();
         item.image = kit.Image(card.transform, "Thumbnail", null, ThumbnailSize, new Vector2(0f, -16f), Anchors.Top);
         item.image.raycastTarget = false;
-        item.textOrder = kit.Label(card.transform, "Caption", "LEVEL", 34, new Vector2(CardSize.X - 40f, 56f), new Vector2(0f, 8f), Anchors.Bottom);
+        item.textOrder = kit.Label(card.transform, "Caption", "LEVEL", 34, new Vector2(CardSize.X - 40f, 66f), new Vector2(0f, 2f), Anchors.Bottom);
         item.checkImage = kit.Image(card.transform, "Check", "progress_finished", new Vector2(72f, 72f), new Vector2(14f, 14f), Anchors.TopRight).gameObject;
         item.checkImage.GetComponent<Image>()!.raycastTarget = false;
         item.lockImage = Lock(kit, card.transform, item);
@@ -79,9 +79,9 @@ public static class LevelSelectBuilder
         button.targetGraphic = cover;
         button.WithClickSound();
         kit.Image(cover.transform, "Icon", "icon_lock", new Vector2(100f, 100f), new Vector2(0f, 24f)).raycastTarget = false;
-        var note = kit.Image(cover.transform, "Note", "state_bar", new Vector2(CardSize.X - 30f, 64f), new Vector2(0f, 12f), Anchors.Bottom);
+        var note = kit.Image(cover.transform, "Note", "state_bar", new Vector2(CardSize.X - 30f, 72f), new Vector2(0f, 8f), Anchors.Bottom);
         note.raycastTarget = false;
-        item.textLockNote = kit.Label(note.transform, "Text", "", 28, new Vector2(CardSize.X - 60f, 52f), color: UiPalette.Light);
+        item.textLockNote = kit.Label(note.transform, "Text", "", 28, new Vector2(CardSize.X - 50f, 64f), color: UiPalette.Light);
         item.lockNote = note.gameObject;
         note.gameObject.SetActive(false);
         return cover.gameObject;

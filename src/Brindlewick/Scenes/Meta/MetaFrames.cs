@@ -17,16 +17,23 @@ namespace Brindlewick.Scenes.Meta;
 /// </summary>
 public static class MetaFrames
 {
-    private const float HeaderHeight = 96f;
+    private const float HeaderHeight = 116f;
+
+    /// <summary>The ad mark at a reward button's right end and its margin.</summary>
+    private const float AdMarkRoom = 84f;
 
     /// <summary>The scale a window grows from, with a small overshoot, each time its panel shows.</summary>
     private const float OpeningScale = 0.8f;
 
-    /// <summary>A cream window with its title on an orange strip across the top.</summary>
-    public static RectTransform Window(UiKit kit, Transform parent, string name, Vector2 size, string title, Vector2 position = default)
+    /// <summary>
+    /// A cream window with its title on an orange strip across the top; a narrower <paramref name="headerWidth"/>
+    /// leaves room for a button beside the strip.
+    /// </summary>
+    public static RectTransform Window(UiKit kit, Transform parent, string name, Vector2 size, string title, Vector2 position = default,
+        float? headerWidth = null)
     {
         var window = kit.Image(parent, name, "panel", size, position);
-        var header = kit.Image(window.transform, "Header", "panel_header", new Vector2(MathF.Min(size.X * 0.6f, 720f), HeaderHeight),
+        var header = kit.Image(window.transform, "Header", "panel_header", new Vector2(headerWidth ?? MathF.Min(size.X * 0.6f, 720f), HeaderHeight),
             new Vector2(0f, HeaderHeight * 0.35f), Anchors.Top);
         kit.Label(header.transform, "Title", title, 48, new Vector2(header.rectTransform.sizeDelta.X - 40f, HeaderHeight - 16f), color: UiPalette.Light);
         return window.rectTransform;
@@ -68,6 +75,10 @@ public static class MetaFrames
     {
         var button = kit.Button(parent, name, "button_orange", size, position, label: label, icon: icon).WithClickSound();
         var adButton = button.gameObject.AddComponent<AdButton>();
+        // The caption ends before the ad mark at the right end, however large the text.
+        var caption = (RectTransform)button.transform.Find("Label")!;
+        caption.sizeDelta -= new Vector2(AdMarkRoom, 0f);
+        caption.anchoredPosition -= new Vector2(AdMarkRoom / 2f, 0f);
         adButton.loaded = kit.Image(button.transform, "Loaded", "icon_ad", new Vector2(64f, 64f), new Vector2(-20f, 0f), Anchors.Right).gameObject;
         adButton.loaded.GetComponent<Image>()!.raycastTarget = false;
         var cover = kit.Fill(button.transform, "Loading", "button_orange", new Color(0.3f, 0.3f, 0.3f, 0.75f));

@@ -61,17 +61,17 @@ public static class PuzzleBuilder
     /// <summary>The gift box row with its own reward keeper, a scene object that hears every level completion.</summary>
     private static void GiftRow(UiKit kit, Transform parent)
     {
-        var row = kit.Rect(parent, "GiftBox", new Vector2(560f, 110f), new Vector2(ColumnX, -80f));
+        var row = kit.Rect(parent, "GiftBox", new Vector2(560f, 170f), new Vector2(ColumnX, -70f));
         var progress = row.gameObject.AddComponent<GiftBoxProgress>();
         progress.reward = new GameObject("GiftBoxReward").AddComponent<GiftBoxReward>();
         progress.giftIcon = kit.Image(row, "Gift", "icon_gift", new Vector2(100f, 100f), new Vector2(-220f, 0f)).gameObject;
         kit.Label(row, "Caption", string.Create(CultureInfo.InvariantCulture, $"Every {Consts.GIFT_GET_REWARD_AMOUNT} levels: {Consts.GIFT_REWARD_HINT_AMOUNT} free hints"), 28,
-            new Vector2(400f, 40f), new Vector2(50f, 32f), color: UiPalette.Light);
-        var track = kit.Image(row, "Track", "progress_bar_bg", new Vector2(300f, 40f), new Vector2(-10f, -18f));
+            new Vector2(440f, 96f), new Vector2(50f, 30f), color: UiPalette.Light);
+        var track = kit.Image(row, "Track", "progress_bar_bg", new Vector2(300f, 40f), new Vector2(-10f, -54f));
         progress.fill = kit.Fill(track.transform, "Fill", "progress_bar_fill");
         progress.fill.type = ImageType.Filled;
         progress.fill.fillMethod = FillMethod.Horizontal;
-        progress.textProgress = kit.Label(row, "Count", "0 / 5", 36, new Vector2(110f, 50f), new Vector2(210f, -18f), color: UiPalette.Light);
+        progress.textProgress = kit.Label(row, "Count", "0 / 5", 36, new Vector2(130f, 68f), new Vector2(220f, -54f), color: UiPalette.Light);
         progress.giftBoxExplosion = GiftBox.Build(kit, row);
     }
 
@@ -82,12 +82,12 @@ public static class PuzzleBuilder
         ribbon.sprite = EngineResources.Load<Sprite>(RibbonPath);
         ribbon.preserveAspect = true;
         ribbon.raycastTarget = false;
-        panel.textLevel = kit.Label(parent, "TextLevel", "LEVEL", 84, new Vector2(600f, 110f), new Vector2(ColumnX, 90f), color: UiPalette.Gold);
+        panel.textLevel = kit.Label(parent, "TextLevel", "LEVEL", 84, new Vector2(640f, 160f), new Vector2(ColumnX, 90f), color: UiPalette.Gold);
         var note = kit.Label(parent, "AllLevelsComplete", "All levels complete — more coming soon", 34, new Vector2(640f, 60f),
             new Vector2(ColumnX, 10f), color: UiPalette.Light);
         panel.allLevelsComplete = note.gameObject;
         DailySceneBuilder.Card(kit, note.transform);
-        panel.btnGetHint = MetaFrames.RewardButton(kit, parent, "BtnGetHint", new Vector2(460f, 116f), new Vector2(ColumnX, -220f), "Get a hint", "icon_hint");
+        panel.btnGetHint = MetaFrames.RewardButton(kit, parent, "BtnGetHint", new Vector2(560f, 116f), new Vector2(ColumnX, -220f), "Get a hint", "icon_hint");
         panel.btnNext = kit.Button(parent, "BtnNext", "button_large", new Vector2(460f, 140f), new Vector2(ColumnX, -380f),
             label: "Next level", icon: "icon_next", fontSize: 46).WithClickSound();
         var appear = panel.btnNext.gameObject.AddComponent<UITween_DoScale>();

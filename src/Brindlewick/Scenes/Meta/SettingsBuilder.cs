@@ -10,38 +10,62 @@ using Brindlewick.Scenes.LevelScreen;
 namespace Brindlewick.Scenes.Meta;
 
 /// <summary>
-/// The settings popup: switches for sound and vibration (with their icons) and for the accessibility choices, and
-/// the way to the how-to-play pages.
+/// The settings popup: switches for sound and vibration (with their icons) and for the accessibility choices, the
+/// text size, and the way to the how-to-play pages. Rows and captions leave room for the largest text size.
 /// </summary>
 public static class SettingsBuilder
 {
-    private static readonly Vector2 SwitchSize = new(150f, 80f);
-    private const float RowPitch = 106f;
-    private const float FirstRowY = 290f;
+    private const int RowCount = 6;
+    private const float Width = 1140f;
+    private const float RowPitch = 94f;
+    private const float FirstRowBelowTop = 95f;
+    private const float ButtonHeight = 100f;
+    private const float ButtonGap = 36f;
+    private const float BottomMargin = 40f;
+
+    private static readonly Vector2 SwitchSize = new(180f, 84f);
+    private const float CaptionX = -55f;
+    private const float CaptionWidth = 690f;
+    private const float ChoiceX = 420f;
+
+    private static float Height => FirstRowBelowTop + (RowCount - 1) * RowPitch + RowPitch / 2f + ButtonGap + ButtonHeight + BottomMargin;
 
     public static SettingPopup Build(Transform canvas)
     {
         var kit = new UiKit();
-        var (popup, window) = PopupFrame.Build<SettingPopup>(kit, canvas, "SettingPopup", new Vector2(900f, 860f), "Settings");
+        var (popup, window) = PopupFrame.Build<SettingPopup>(kit, canvas, "SettingPopup", new Vector2(Width, Height), "Settings");
         PopupFrame.AddScrollAnimator(popup);
         popup.switchMusic = IconRow(kit, window, "Music", "icon_sound", "Sound and music", RowY(0));
         popup.switchShock = IconRow(kit, window, "Shock", "icon_vibration", "Vibration", RowY(1));
         popup.switchReducedMotion = Row(kit, window, "ReducedMotion", "Reduced motion", RowY(2));
         popup.switchHoldVideos = Row(kit, window, "HoldVideos", "Still scene pictures", RowY(3));
         popup.switchHighVisibility = Row(kit, window, "HighVisibility", "High-visibility marks", RowY(4));
-        popup.btnHowToPlay = kit.Button(window, "BtnHowToPlay", "button_medium", new Vector2(440f, 110f), new Vector2(0f, RowY(5) - 30f),
+        TextSizeRow(kit, window, RowY(5));
+        var buttonY = RowY(RowCount - 1) - RowPitch / 2f - ButtonGap - ButtonHeight / 2f;
+        popup.btnHowToPlay = kit.Button(window, "BtnHowToPlay", "button_medium", new Vector2(480f, ButtonHeight), new Vector2(0f, buttonY),
             label: "How to play", icon: "icon_question").WithClickSound();
         popup.btnClose = MetaFrames.CloseButton(kit, window);
         return popup;
     }
 
-    private static float RowY(int row) => FirstRowY - row * RowPitch;
+    private static float RowY(int row) => Height / 2f - FirstRowBelowTop - row * RowPitch;
+
+    /// <summary>The caption and a button that shows the chosen text size and moves on to the next.</summary>
+    private static void TextSizeRow(UiKit kit, Transform window, float y)
+    {
+        Caption(kit, window, "TextSize", "Text size", y);
+        var button = kit.Button(window, "BtnTextSize", "button_medium", new Vector2(220f, SwitchSize.Y), new Vector2(ChoiceX, y),
+            label: "", fontSize: 34).WithClickSound();
+        var choice = button.gameObject.AddComponent<TextSizeChoice>();
+        choice.button = button;
+        choice.value = button.GetComponentInChildren<Text>(includeInactive: true)!;
+    }
 
     /// <summary>A row whose icon is struck through while its switch is off.</summary>
     private static UISwitch IconRow(UiKit kit, Transform window, string name, string icon, string caption, float y)
     {
-        var badge = kit.Image(window, name + "Icon", "button_round", new Vector2(96f, 96f), new Vector2(-330f, y));
-        kit.Image(badge.transform, "Icon", icon, new Vector2(60f, 60f));
+        var badge = kit.Image(window, name + "Icon", "button_round", new Vector2(84f, 84f), new Vector2(-Width / 2f + 96f, y));
+        kit.Image(badge.transform, "Icon", icon, new Vector2(54f, 54f));
         var uiSwitch = Row(kit, window, name, caption, y);
         uiSwitch.offMark = Stroke(kit, badge.transform);
         return uiSwitch;
@@ -50,14 +74,17 @@ public static class SettingsBuilder
     /// <summary>The caption, left-aligned after the icon column, and the switch at the right.</summary>
     private static UISwitch Row(UiKit kit, Transform window, string name, string caption, float y)
     {
-        kit.Label(window, name + "Label", caption, 38, new Vector2(440f, 80f), new Vector2(-40f, y), alignment: TextAnchor.MiddleLeft);
-        return Switch(kit, window, "Switch" + name, new Vector2(300f, y));
+        Caption(kit, window, name, caption, y);
+        return Switch(kit, window, "Switch" + name, new Vector2(ChoiceX, y));
     }
+
+    private static void Caption(UiKit kit, Transform window, string name, string caption, float y) =>
+        kit.Label(window, name + "Label", caption, 38, new Vector2(CaptionWidth, RowPitch - 10f), new Vector2(CaptionX, y), alignment: TextAnchor.MiddleLeft);
 
     /// <summary>A stroke across the row's icon: the sound (or vibration) is off.</summary>
     private static GameObject Stroke(UiKit kit, Transform badge)
     {
-        var stroke = kit.Image(badge, "Off", "white", new Vector2(84f, 10f), color: UiPalette.Bad);
+        var stroke = kit.Image(badge, "Off", "white", new Vector2(74f, 10f), color: UiPalette.Bad);
         stroke.raycastTarget = false;
         stroke.rectTransform.localEulerAngles = new Vector3(0f, 0f, -45f);
         stroke.gameObject.SetActive(false);
@@ -85,8 +112,8 @@ public static class SettingsBuilder
         track.raycastTarget = false;
         var inset = knobAt == Anchors.Right ? -8f : 8f;
         kit.Image(track.transform, "Knob", "switch_knob", new Vector2(66f, 66f), new Vector2(inset, 0f), knobAt).raycastTarget = false;
-        var stateX = knobAt == Anchors.Right ? -35f : 35f;
-        kit.Label(track.transform, "State", state, 26, new Vector2(70f, 40f), new Vector2(stateX, 0f), color: UiPalette.Light);
+        var stateX = knobAt == Anchors.Right ? -44f : 44f;
+        kit.Label(track.transform, "State", state, 24, new Vector2(92f, 60f), new Vector2(stateX, 0f), color: UiPalette.Light);
         return track.gameObject;
     }
 }

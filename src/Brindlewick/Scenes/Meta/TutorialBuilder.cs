@@ -58,9 +58,9 @@ public static class TutorialBuilder
         var item = overlay.gameObject.AddComponent<TutorialItem>();
         item.fingerTrans = kit.Rect(overlay.transform, "Finger", Vector2.Zero);
         addFingers(item.fingerTrans);
-        var strip = kit.Image(overlay.transform, "Caption", "state_bar", new Vector2(980f, 90f), new Vector2(0f, -CaptionTop), Anchors.Top);
+        var strip = kit.Image(overlay.transform, "Caption", "state_bar", new Vector2(1240f, 170f), new Vector2(0f, -CaptionTop), Anchors.Top);
         strip.raycastTarget = false;
-        kit.Label(strip.transform, "Text", caption, 42, new Vector2(920f, 70f), color: UiPalette.Light);
+        kit.Label(strip.transform, "Text", caption, 42, new Vector2(1180f, 154f), color: UiPalette.Light);
         overlay.gameObject.SetActive(false);
         return item;
     }
