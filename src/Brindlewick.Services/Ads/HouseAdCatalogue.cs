@@ -16,10 +16,10 @@ public sealed class HouseAdCatalogue
     private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
     private static readonly string[] ClipExtensions = [".mp4"];
     private const string HeadlineKeyPrefix = "ads.headline.";
+    private const string CardKeyPrefix = "ads.card.";
 
-    // Named like the pictures they stand in for, so their translations are the pictures' headlines.
-    private static readonly (string Name, string Headline)[] FallbackCards =
-        [("NewPuzzles", "New puzzles every week"), ("DailyReward", "Try the daily reward"), ("FindThemAll", "Find them all!")];
+    /// <summary>The drawn cards, named like the pictures they stand in for; their headlines are in the app's string tables.</summary>
+    private static readonly string[] FallbackCards = ["NewPuzzles", "DailyReward", "FindThemAll"];
 
     private HouseAdCatalogue(IReadOnlyList<HousePromotion> pictures, IReadOnlyList<HousePromotion> clips)
     {
@@ -38,7 +38,7 @@ public sealed class HouseAdCatalogue
         var pictures = ResourcesWith(names, PictureExtensions).Select(path => new HousePromotion(HeadlineOf(path), path) { HeadlineKey = KeyOf(path) }).ToList();
         var clips = ResourcesWith(names, ClipExtensions).Select(path => new HousePromotion(HeadlineOf(path), null, path) { HeadlineKey = KeyOf(path) }).ToList();
         return new HouseAdCatalogue(
-            pictures.Count > 0 ? pictures : [.. FallbackCards.Select(card => new HousePromotion(card.Headline, null) { HeadlineKey = HeadlineKeyPrefix + card.Name })],
+            pictures.Count > 0 ? pictures : [.. FallbackCards.Select(card => new HousePromotion(HeadlineOf(card), null) { HeadlineKey = CardKeyPrefix + card })],
             clips);
     }
 

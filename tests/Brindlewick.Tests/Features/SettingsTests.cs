@@ -103,12 +103,12 @@ public sealed class SettingsTests : IDisposable, IMsgListener
         var panel = popup.transform.Find("Panel")!;
         var parts = panel.Children
             .Where(child => child.name.EndsWith("Label", StringComparison.Ordinal) || child.name.EndsWith("Icon", StringComparison.Ordinal)
-                || child.name.StartsWith("Switch", StringComparison.Ordinal) || child.name == "BtnHowToPlay")
+                || child.name.StartsWith("Switch", StringComparison.Ordinal) || child.name is "BtnHowToPlay" or "BtnLanguage")
             .Select(child => (child.name, Rect: Tests.View.LevelScreenRig.ScreenRect(child.gameObject)))
             .ToArray();
         var window = Tests.View.LevelScreenRig.ScreenRect(panel.gameObject);
 
-        Assert.Equal(13, parts.Length);
+        Assert.Equal(15, parts.Length);
         Assert.True(window.xMin >= 0f && window.yMin >= 0f && window.xMax <= 1280f && window.yMax <= 720f, $"window at {window}");
         Assert.All(parts, part => Assert.True(window.Contains(part.Rect.min) && window.Contains(part.Rect.max), $"{part.name} leaves the window"));
         var touching = parts.SelectMany((a, i) => parts.Skip(i + 1).Where(b => a.Rect.Overlaps(b.Rect)).Select(b => $"{a.name}/{b.name}"));
