@@ -53,6 +53,7 @@ public sealed class LevelDownloadPanel : BasePanel
         failedState.SetActive(false);
         downloadingState.SetActive(true);
         ShowProgress();
+        ResourceManager.cloudLoader.DownloadAsync(ResourceManager.LevelTextRequest(levelId), null);
         foreach (var args in requests)
             ResourceManager.cloudLoader.DownloadAsync(args, item => OnFileDone(batch, item));
     }
