@@ -28,7 +28,7 @@ internal sealed class FullScreenAdView
         root = backdrop.gameObject;
         AdWidgets.Panel(backdrop, new Color(0f, 0f, 0f, 0.9f));
         clip = AdWidgets.Creative(AdWidgets.Rect(backdrop, "Creative", Anchors.Centre, Vector2.Zero, new Vector2(1600f, 900f)), font, ad.Promotion, 96);
-        var label = AdWidgets.Rect(backdrop, "AdLabel", Anchors.TopLeft, new Vector2(24f, -24f), new Vector2(80f, 44f));
+        var label = AdWidgets.Rect(backdrop, "AdLabel", Anchors.TopLeft, new Vector2(24f, -24f), new Vector2(150f, 44f));
         AdWidgets.Panel(label, Color.FromHex("#f2c230")).raycastTarget = false;
         AdWidgets.Label(AdWidgets.Stretched(label, "Text"), font, Texts.Get("ads.label"), 28, TextAnchor.MiddleCenter, Color.Black);
         if (ad.IsRewarded)
