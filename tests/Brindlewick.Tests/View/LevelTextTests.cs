@@ -14,25 +14,20 @@ namespace Brindlewick.Tests.View;
 public sealed class LevelTextTests : IClassFixture<GeneratedLevels>, IDisposable
 {
     private readonly GeneratedLevels levels;
-    private readonly string bucket = Directory.CreateTempSubdirectory("brindlewick-bucket-").FullName;
+    private readonly BucketCopy bucket;
     private readonly LevelScreenRig rig;
 
     public LevelTextTests(GeneratedLevels levels)
     {
         this.levels = levels;
-        foreach (var file in Directory.GetFiles(levels.BucketFolder, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(bucket, Path.GetRelativePath(levels.BucketFolder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        rig = new LevelScreenRig(levels, bucket);
+        bucket = new BucketCopy(levels);
+        rig = new LevelScreenRig(levels, bucket.Root);
     }
 
     public void Dispose()
     {
         rig.Dispose();
-        Directory.Delete(bucket, recursive: true);
+        bucket.Dispose();
     }
 
     [Theory]
@@ -65,7 +60,7 @@ public sealed class LevelTextTests : IClassFixture<GeneratedLevels>, IDisposable
 
         OpenAndWait(2);
 
-        var english = File.ReadAllText(Path.Combine(bucket, "Data", $"LevelConfig{id}.xml"));
+        var english = File.ReadAllText(bucket.Path($"Data/LevelConfig{id}.xml"));
         Assert.Contains($"qs=\"{rig.View.stateView.textDesc.text}\"", english, StringComparison.Ordinal);
         Assert.Contains(rig.Host.Logs.Errors, line => line.Contains($"translations of level {id}", StringComparison.Ordinal));
     }
@@ -74,12 +69,12 @@ public sealed class LevelTextTests : IClassFixture<GeneratedLevels>, IDisposable
     public void A_level_without_a_table_shows_in_english()
     {
         var id = LevelData.GetLevelIdByOrder(2);
-        File.Delete(Path.Combine(bucket, "Data", $"LevelText{id}.json"));
+        File.Delete(bucket.Path($"Data/LevelText{id}.json"));
         LanguageChoice.Choose("fr");
 
         OpenAndWait(2);
 
-        var english = File.ReadAllText(Path.Combine(bucket, "Data", $"LevelConfig{id}.xml"));
+        var english = File.ReadAllText(bucket.Path($"Data/LevelConfig{id}.xml"));
         Assert.Contains($"qs=\"{rig.View.stateView.textDesc.text}\"", english, StringComparison.Ordinal);
     }
 
@@ -87,8 +82,8 @@ public sealed class LevelTextTests : IClassFixture<GeneratedLevels>, IDisposable
     private void ReplaceInBucket(string key, string text)
     {
         var bytes = System.Text.Encoding.UTF8.GetBytes(text);
-        File.WriteAllBytes(Path.Combine(bucket, key), bytes);
-        var manifestPath = Path.Combine(bucket, "manifest.json");
+        File.WriteAllBytes(bucket.Path(key), bytes);
+        var manifestPath = bucket.Path("manifest.json");
         var manifest = JsonNode.Parse(File.ReadAllText(manifestPath))!;
         manifest["files"]![key] = new JsonObject { ["size"] = bytes.Length, ["sha256"] = Convert.ToHexStringLower(SHA256.HashData(bytes)) };
         File.WriteAllText(manifestPath, manifest.ToJsonString());
