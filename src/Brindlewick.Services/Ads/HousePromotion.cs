@@ -12,5 +12,6 @@ public sealed record HousePromotion(string Headline, string? PicturePath, string
     public string? HeadlineKey { get; init; }
 
     /// <summary>The headline in the shown language, or as written when no table has it.</summary>
-    public string ShownHeadline => HeadlineKey is { } key && Texts.Catalog.Find(key) is { } text ? text : Headline;
+    // A method, not a property: a record prints its properties, and this one needs the host.
+    public string ShownHeadline() => HeadlineKey is { } key && Texts.Catalog.Find(key) is { } text ? text : Headline;
 }

@@ -38,7 +38,7 @@ public sealed class HouseAdCatalogueTests : IDisposable
     {
         var catalogue = HouseAdCatalogue.FromResources(game.ResourcesDirectory);
 
-        Assert.Contains("New puzzles every week", catalogue.Pictures.Select(p => p.ShownHeadline));
+        Assert.Contains("New puzzles every week", catalogue.Pictures.Select(p => p.ShownHeadline()));
         Assert.All(catalogue.Pictures, promotion => Assert.Null(promotion.PicturePath));
         Assert.Null(catalogue.Pick(AdFormat.RewardedVideo).ClipPath);
     }
@@ -51,6 +51,6 @@ public sealed class HouseAdCatalogueTests : IDisposable
         var catalogue = HouseAdCatalogue.FromResources(game.ResourcesDirectory);
         LanguageChoice.Choose("de");
 
-        Assert.Equal(["Neue Rätsel", "Summer sale"], catalogue.Pictures.Select(p => p.ShownHeadline));
+        Assert.Equal(["Neue Rätsel", "Summer sale"], catalogue.Pictures.Select(p => p.ShownHeadline()));
     }
 }
