@@ -43,7 +43,7 @@ var platform = new RaylibPlatform(new SystemClock(TimeSpan.FromDays(settings.Clo
 using var fileLog = FileLogSink.Open(folders.PersistentDataPath, Console.Error);
 ILogSink[] logSinks = fileLog is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), fileLog];
 using var host = new EngineHost(platform, options, logSinks);
-BrindlewickGame.Register(host);
+BrindlewickGame.Register(host, SystemLanguage.Detect());
 // Installed before the first scene: the remote configuration store and the cloud loader use these clients.
 // Warmed now so that the splash, not the first level's downloads, pays for the connection and the HTTP stack.
 _ = StorageClient.Install(settings.ToStorageOptions()).Warm();

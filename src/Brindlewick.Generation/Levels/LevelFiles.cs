@@ -9,6 +9,9 @@ public static class LevelFiles
 
     public static string LevelConfig(int id) => $"Data/LevelConfig{id}.xml";
 
+    /// <summary>The level's texts in the other languages, beside its configuration.</summary>
+    public static string LevelTexts(int id) => $"Data/LevelText{id}.json";
+
     public static string Video(int id) => $"videos/{id}.mp4";
 
     public static string HiddenPicture(int id, int imageId) => HiddenPicture(id, imageId.ToString(CultureInfo.InvariantCulture));
@@ -19,6 +22,7 @@ public static class LevelFiles
     public static IEnumerable<string> All(int id)
     {
         yield return LevelConfig(id);
+        yield return LevelTexts(id);
         yield return Video(id);
         for (var image = 1; image <= HiddenPicturesPerLevel; image++) yield return HiddenPicture(id, image);
     }

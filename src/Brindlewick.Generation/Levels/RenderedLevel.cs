@@ -7,7 +7,7 @@ using SkiaSharp;
 namespace Brindlewick.Generation.Levels;
 
 /// <summary>
-/// A furnished level turned into its files (configuration, video, hidden-object pictures, by their paths in a content
+/// A furnished level turned into its files (configuration and its translations, video, hidden-object pictures, by their paths in a content
 /// tree) and the first frame of its scene. The content build and the scene of the day both make levels this way.
 /// </summary>
 internal sealed class RenderedLevel : IDisposable
@@ -34,6 +34,7 @@ internal sealed class RenderedLevel : IDisposable
         {
             (LevelFiles.Video(level.Id), clip),
             (LevelFiles.LevelConfig(level.Id), LevelConfigWriter.ToXml(level)),
+            (LevelFiles.LevelTexts(level.Id), LevelTextWriter.ToJson(level)),
         };
         for (var i = 0; i < level.Scene.Hidden.Count; i++)
         {

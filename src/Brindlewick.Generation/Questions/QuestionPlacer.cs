@@ -71,7 +71,7 @@ internal sealed class QuestionPlacer(Placer placer, IReadOnlyList<ObjectKind> po
         var riddle = placer.Random.Pick(kind.Riddles);
         if (pool.Any(k => k.Noun != kind.Noun && k.Tags.Contains(riddle.Tag) && Scene.Placements.Any(p => p.Kind == k)))
             return null;
-        return Apart(kind, place => QuestionWriter.Riddle(riddle, place), QuestionForm.Riddle, riddle.Tag);
+        return Apart(kind, place => QuestionWriter.Riddle(riddle, kind.Noun, place), QuestionForm.Riddle, riddle.Tag);
     }
 
     private AskedQuestion? Place(ObjectKind kind) =>

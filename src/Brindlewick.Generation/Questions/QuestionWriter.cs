@@ -38,49 +38,73 @@ internal static class QuestionWriter
         "Check what is right next to it.",
     ];
 
-    public static QuestionText Riddle(Riddle riddle, string place)
+    public static QuestionText Riddle(Riddle riddle, string noun, string place)
     {
         var question = $"{Capital(place)}: {Lower(riddle.Short)}";
-        return new QuestionText(question, $"{riddle.Lead} {question}", riddle.AnswerAt(place));
+        return new QuestionText(question, $"{riddle.Lead} {question}", riddle.AnswerAt(place))
+        {
+            Words = new QuestionWords(QuestionForm.Riddle, noun, place),
+        };
     }
 
     public static QuestionText Colour(string noun, string colour, string place, SeededRandom random)
     {
         var question = $"Which {noun} is {colour}?";
-        return new QuestionText(question, $"{Lead(ColourLeads, noun, random)} {question}", $"The {colour} {noun} {place}.");
+        var (lead, index) = Lead(ColourLeads, noun, random);
+        return new QuestionText(question, $"{lead} {question}", $"The {colour} {noun} {place}.")
+        {
+            Words = new QuestionWords(QuestionForm.Colour, noun, place) { Lead = index, Colour = colour },
+        };
     }
 
     /// <summary><paramref name="state"/> is a predicate: "is open", "has run out".</summary>
     public static QuestionText State(string noun, string state, string place, SeededRandom random)
     {
         var question = $"Which {noun} {state}?";
-        return new QuestionText(question, $"{Lead(StateLeads, noun, random)} {question}", $"The {noun} {place} {state}.");
+        var (lead, index) = Lead(StateLeads, noun, random);
+        return new QuestionText(question, $"{lead} {question}", $"The {noun} {place} {state}.")
+        {
+            Words = new QuestionWords(QuestionForm.State, noun, place) { Lead = index, State = state },
+        };
     }
 
     public static QuestionText Size(string noun, bool biggest, string place, SeededRandom random)
     {
         var superlative = biggest ? "biggest" : "smallest";
         var question = $"Which {noun} is the {superlative}?";
-        return new QuestionText(question, $"{Lead(SizeLeads, noun, random)} {question}",
-            $"The {noun} {place} is the {superlative} one.");
+        var (lead, index) = Lead(SizeLeads, noun, random);
+        return new QuestionText(question, $"{lead} {question}", $"The {noun} {place} is the {superlative} one.")
+        {
+            Words = new QuestionWords(QuestionForm.Size, noun, place) { Lead = index, Biggest = biggest },
+        };
     }
 
     public static QuestionText Place(string noun, string place, string decoyPlace, SeededRandom random)
     {
         var question = $"Which {noun} is {place}?";
-        return new QuestionText(question, $"{Lead(PlaceLeads, noun, random)} {question}",
-            $"This {noun} is {place}; another one is {decoyPlace}.");
+        var (lead, index) = Lead(PlaceLeads, noun, random);
+        return new QuestionText(question, $"{lead} {question}", $"This {noun} is {place}; another one is {decoyPlace}.")
+        {
+            Words = new QuestionWords(QuestionForm.Place, noun, place) { Lead = index, DecoyPlace = decoyPlace },
+        };
     }
 
     public static QuestionText Neighbour(string noun, string landmark, string place, SeededRandom random)
     {
         var question = $"Which {noun} is next to the {landmark}?";
-        return new QuestionText(question, $"{Lead(NeighbourLeads, noun, random)} {question}",
-            $"The {noun} beside the {landmark} {place}.");
+        var (lead, index) = Lead(NeighbourLeads, noun, random);
+        return new QuestionText(question, $"{lead} {question}", $"The {noun} beside the {landmark} {place}.")
+        {
+            Words = new QuestionWords(QuestionForm.Neighbour, noun, place) { Lead = index, Landmark = landmark },
+        };
     }
 
-    private static string Lead(string[] leads, string noun, SeededRandom random) => string.Format(
-        System.Globalization.CultureInfo.InvariantCulture, random.Pick(leads), noun);
+    /// <summary>A lead sentence of the form, and which one it is.</summary>
+    private static (string Lead, int Index) Lead(string[] leads, string noun, SeededRandom random)
+    {
+        var lead = random.Pick(leads);
+        return (string.Format(System.Globalization.CultureInfo.InvariantCulture, lead, noun), Array.IndexOf(leads, lead));
+    }
 
     private static string Capital(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
 

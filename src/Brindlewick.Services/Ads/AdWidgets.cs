@@ -86,7 +86,7 @@ public static class AdWidgets
             return null;
         }
         Panel(area, Color.FromHex("#3b2a5a")).raycastTarget = false;
-        Label(Stretched(area, "Headline"), font, promotion.Headline, headlineSize, TextAnchor.MiddleCenter, Color.FromHex("#ffd75e"));
+        Label(Stretched(area, "Headline"), font, promotion.ShownHeadline(), headlineSize, TextAnchor.MiddleCenter, Color.FromHex("#ffd75e"));
         return null;
     }
 }

@@ -22,7 +22,7 @@ internal sealed class BannerStripView
         var thumbnailWidth = banner.Size.Y * 16f / 9f;
         AdWidgets.Creative(AdWidgets.Rect(strip, "Creative", Anchors.Left, Vector2.Zero, new Vector2(thumbnailWidth, banner.Size.Y)), font, banner.Promotion, 14);
         var headline = AdWidgets.Rect(strip, "Headline", Anchors.Right, new Vector2(-6f, 0f), new Vector2(banner.Size.X - thumbnailWidth - 12f, banner.Size.Y));
-        AdWidgets.Label(headline, font, banner.Promotion.Headline, 22, TextAnchor.MiddleCenter, Color.White);
+        AdWidgets.Label(headline, font, banner.Promotion.ShownHeadline(), 22, TextAnchor.MiddleCenter, Color.White);
     }
 
     public BannerAd Banner { get; }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Brindlewick.Engine.Localization;
 using System.Numerics;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
@@ -15,8 +15,7 @@ namespace Brindlewick.Services.Ads;
 /// </summary>
 internal sealed class FullScreenAdView
 {
-    public const string CloseCaption = "Close";
-    public const string RewardReceivedText = "Reward received";
+    public static string RewardReceivedText => Texts.Get("ads.rewardReceived");
 
     private readonly GameObject root;
     private readonly Text? countdown;
@@ -29,14 +28,14 @@ internal sealed class FullScreenAdView
         root = backdrop.gameObject;
         AdWidgets.Panel(backdrop, new Color(0f, 0f, 0f, 0.9f));
         clip = AdWidgets.Creative(AdWidgets.Rect(backdrop, "Creative", Anchors.Centre, Vector2.Zero, new Vector2(1600f, 900f)), font, ad.Promotion, 96);
-        var label = AdWidgets.Rect(backdrop, "AdLabel", Anchors.TopLeft, new Vector2(24f, -24f), new Vector2(96f, 60f));
+        var label = AdWidgets.Rect(backdrop, "AdLabel", Anchors.TopLeft, new Vector2(24f, -24f), new Vector2(150f, 60f));
         AdWidgets.Panel(label, Color.FromHex("#f2c230")).raycastTarget = false;
-        AdWidgets.Label(AdWidgets.Stretched(label, "Text"), font, "Ad", 28, TextAnchor.MiddleCenter, Color.Black);
+        AdWidgets.Label(AdWidgets.Stretched(label, "Text"), font, Texts.Get("ads.label"), 28, TextAnchor.MiddleCenter, Color.Black);
         if (ad.IsRewarded)
             countdown = AdWidgets.Label(AdWidgets.Rect(backdrop, "Countdown", Anchors.Bottom, new Vector2(0f, 40f), new Vector2(800f, 60f)),
                 font, "", 40, TextAnchor.MiddleCenter, Color.White);
         var close = AdWidgets.Rect(backdrop, "Close", Anchors.TopRight, new Vector2(-24f, -24f), new Vector2(160f, 64f));
-        CloseButton = AdWidgets.TextButton(close, font, CloseCaption, Color.FromHex("#555555"), ad.Close);
+        CloseButton = AdWidgets.TextButton(close, font, Texts.Get("ads.close"), Color.FromHex("#555555"), ad.Close);
         Refresh();
     }
 
@@ -50,7 +49,7 @@ internal sealed class FullScreenAdView
         if (clip is not null && clip.GetComponent<RawImage>() is { } frame && frame.texture != clip.texture) frame.texture = clip.texture;
         CloseButton.gameObject.SetActive(Ad.CanClose);
         if (countdown is not null)
-            countdown.text = Ad.RewardEarned ? RewardReceivedText : $"Reward in {MathF.Ceiling(Ad.SecondsLeft).ToString(CultureInfo.InvariantCulture)} s";
+            countdown.text = Ad.RewardEarned ? RewardReceivedText : Texts.Format("ads.rewardIn", MathF.Ceiling(Ad.SecondsLeft));
     }
 
     public void Close() => EngineObject.Destroy(root);

@@ -15,7 +15,11 @@ public sealed class HouseAdCatalogue
 
     private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
     private static readonly string[] ClipExtensions = [".mp4"];
-    private static readonly string[] FallbackHeadlines = ["New puzzles every week", "Try the daily reward", "Find them all!"];
+    private const string HeadlineKeyPrefix = "ads.headline.";
+    private const string CardKeyPrefix = "ads.card.";
+
+    /// <summary>The drawn cards, named like the pictures they stand in for; their headlines are in the app's string tables.</summary>
+    private static readonly string[] FallbackCards = ["NewPuzzles", "DailyReward", "FindThemAll"];
 
     private HouseAdCatalogue(IReadOnlyList<HousePromotion> pictures, IReadOnlyList<HousePromotion> clips)
     {
@@ -31,10 +35,10 @@ public sealed class HouseAdCatalogue
     {
         var folder = Path.Combine(resourcesRoot, Folder);
         var names = Directory.Exists(folder) ? Directory.EnumerateFiles(folder).Order(StringComparer.Ordinal).ToList() : [];
-        var pictures = ResourcesWith(names, PictureExtensions).Select(path => new HousePromotion(HeadlineOf(path), path)).ToList();
-        var clips = ResourcesWith(names, ClipExtensions).Select(path => new HousePromotion(HeadlineOf(path), null, path)).ToList();
+        var pictures = ResourcesWith(names, PictureExtensions).Select(path => new HousePromotion(HeadlineOf(path), path) { HeadlineKey = KeyOf(path) }).ToList();
+        var clips = ResourcesWith(names, ClipExtensions).Select(path => new HousePromotion(HeadlineOf(path), null, path) { HeadlineKey = KeyOf(path) }).ToList();
         return new HouseAdCatalogue(
-            pictures.Count > 0 ? pictures : [.. FallbackHeadlines.Select(headline => new HousePromotion(headline, null))],
+            pictures.Count > 0 ? pictures : [.. FallbackCards.Select(card => new HousePromotion(HeadlineOf(card), null) { HeadlineKey = CardKeyPrefix + card })],
             clips);
     }
 
@@ -48,6 +52,8 @@ public sealed class HouseAdCatalogue
     private static IEnumerable<string> ResourcesWith(IEnumerable<string> files, string[] extensions) => files
         .Where(file => extensions.Contains(Path.GetExtension(file).ToLowerInvariant()))
         .Select(file => $"{Folder}/{Path.GetFileNameWithoutExtension(file)}");
+
+    private static string KeyOf(string resourcePath) => HeadlineKeyPrefix + resourcePath[(resourcePath.LastIndexOf('/') + 1)..];
 
     private static string HeadlineOf(string resourcePath)
     {

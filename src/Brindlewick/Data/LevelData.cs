@@ -3,6 +3,7 @@ using System.Text.Json;
 using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
 using Brindlewick.Engine.Diagnostics;
+using Brindlewick.Engine.Localization;
 using Brindlewick.Engine.Storage;
 using Brindlewick.Model;
 using Brindlewick.Model.Util;
@@ -32,6 +33,7 @@ public sealed partial class LevelData
         this.id = id;
         this.order = order;
         ReadConfig();
+        ApplyTranslations();
     }
 
     public string id { get; }
@@ -139,6 +141,25 @@ public sealed partial class LevelData
         catch (LevelConfigException exception)
         {
             throw new LevelConfigException($"the configuration of level {id} ({args.FileFullPath}) cannot be read: {exception.Message}", exception);
+        }
+    }
+
+    /// <summary>
+    /// The texts in the shown language where the level's translation table has them. The table may come from the
+    /// bucket, so one that cannot be read is logged and the level shows in English.
+    /// </summary>
+    private void ApplyTranslations()
+    {
+        if (Steps is null || Texts.Language == TextCatalog.FallbackLanguage) return;
+        var args = new LoadLevelTextArgs(id);
+        if (ResourceManager.LoadText(args) is not { } text) return;
+        try
+        {
+            LevelTranslations.Parse(text).Apply(Steps, Texts.Language);
+        }
+        catch (FormatException exception)
+        {
+            Log.Error($"the translations of level {id} ({args.FileFullPath}) cannot be read, so it shows in English: {exception.Message}");
         }
     }
 

@@ -24,7 +24,7 @@ public static class SplashSceneBuilder
         startImage.sprite = EngineResources.Load<Sprite>(StartImagePath);
         startImage.preserveAspect = true;
         startImage.gameObject.AddComponent<StartImage>();
-        kit.Label(canvas.transform, "Loading", "Loading…", 40, new(600, 80), new(0, 70), Anchors.Bottom, color: UiPalette.Light);
+        kit.Caption(canvas.transform, "Loading", "common.loading", 40, new(600, 80), new(0, 70), Anchors.Bottom, color: UiPalette.Light);
 
         new GameObject("RemoteConfigStore").AddComponent<RemoteConfigStore>();
         BuildAdManager();

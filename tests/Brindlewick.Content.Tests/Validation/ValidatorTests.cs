@@ -30,6 +30,10 @@ public sealed class ValidatorTests(SmallContent content) : IClassFixture<SmallCo
         { "missing sound", "Resources/AudioClips/wrong_click.wav", "missing sound" },
         { "short music", "Resources/AudioClips/music.wav", "sound too short" },
         { "scene art changed", "Resources/Generation/SceneArt.zip", "scene art" },
+        { "missing translations", Bucket + "/Data/LevelText{id}.json", "missing level translations" },
+        { "translations not a table", Bucket + "/Data/LevelText{id}.json", "level translations" },
+        { "a language left out", Bucket + "/Data/LevelText{id}.json", "level translations" },
+        { "a character the font lacks", Bucket + "/Data/LevelText{id}.json", "character not in the font" },
     };
 
     [Theory]
@@ -120,6 +124,21 @@ public sealed class ValidatorTests(SmallContent content) : IClassFixture<SmallCo
         }
     }
 
+    private static string Texts(string dir, string id) => Path.Combine(dir, Bucket, "Data", $"LevelText{id}.json");
+
+    [Fact]
+    public void A_character_the_font_lacks_is_named_with_its_text()
+    {
+        using var copy = new TempDir();
+        copy.CopyFrom(content.Dir);
+        var id = LevelIdAtOrder(copy.Path, 2);
+        Break(copy.Path, "a character the font lacks", id);
+
+        var issue = Assert.Single(ContentValidator.Validate(copy.Path), i => i.Rule == "character not in the font");
+
+        Assert.Equal("de step 1: U+732B '猫' in \"Welche Katze ist 猫?\"", issue.Detail);
+    }
+
     private static void Break(string dir, string breakage, string id)
     {
         var config = Path.Combine(dir, Bucket, "Data", $"LevelConfig{id}.xml");
@@ -192,6 +211,10 @@ public sealed class ValidatorTests(SmallContent content) : IClassFixture<SmallCo
                 var music = Path.Combine(dir, "Resources", "AudioClips", "music.wav");
                 File.WriteAllBytes(music, File.ReadAllBytes(music)[..(44 + 22050 * 2 * 10)]);
                 break;
+            case "missing translations": File.Delete(Texts(dir, id)); break;
+            case "translations not a table": File.WriteAllText(Texts(dir, id), "[\"Welches Buch\"]"); break;
+            case "a language left out": EditJson(Texts(dir, id), table => table.AsObject().Remove("es")); break;
+            case "a character the font lacks": EditJson(Texts(dir, id), table => table["de"]!["1"]!["qs"] = "Welche Katze ist 猫?"); break;
             default:
                 throw new ArgumentException(breakage);
         }

@@ -200,5 +200,7 @@ public sealed class LevelSystemTests : IDisposable
         for (var i = 0; i < count; i++) GameRoot.Instance!.levelSystem.view.AllItemClickedAction!();
     }
 
-    private static IEnumerable<string> LevelFiles(string levelId) => ResourceManager.LevelFileRequests(levelId).Select(r => r.FileFullPath);
+    /// <summary>What a prefetch of the level asks for: its translations, then its files.</summary>
+    private static IEnumerable<string> LevelFiles(string levelId) =>
+        ResourceManager.LevelFileRequests(levelId).Prepend(ResourceManager.LevelTextRequest(levelId)).Select(r => r.FileFullPath);
 }

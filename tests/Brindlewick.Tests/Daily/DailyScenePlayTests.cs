@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brindlewick.DevTools;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Scene;
@@ -72,6 +73,24 @@ public sealed class DailyScenePlayTests(PlayThroughContent content) : IClassFixt
         Assert.False(daily.IsBuilding);
         Assert.Equal(DailyScenePanel.Caption, session.View.textLevel.text);
         Assert.Equal(builtAt, Directory.GetLastWriteTimeUtc(folder));
+    }
+
+    [Fact]
+    public void TodaysSceneShowsItsQuestionsInTheChosenLanguage()
+    {
+        StartTheGameWithoutTheTutorial();
+        LanguageChoice.Choose("es");
+
+        session.Press(session.View.btnLevelSelect);
+        session.Press(Panel<LevelSelectPanel>().transform.FindChildRecursively("BtnSceneOfTheDay")!.GetComponent<Button>()!);
+        session.Press(Panel<DailyScenePanel>().btnPlay);
+        session.WaitForNetwork(() => session.View.gameObject.activeSelf && Panel<QuestionPopup>().gameObject.activeSelf);
+
+        var scene = DailyScene.Of(LocalTime.Now);
+        var folder = Directory.GetDirectories(Path.Combine(session.Game.DataDirectory, "res", DailyCache.FolderName)).Single();
+        var table = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "Data", $"LevelText{scene.Id}.json")));
+        Assert.Equal(table.RootElement.GetProperty("es").GetProperty("1").GetProperty("ques").GetString(), Panel<QuestionPopup>().textQuestion.text);
+        Assert.Equal("ESCENA DEL DÍA", session.View.textLevel.text);
     }
 
     private void StartTheGameWithoutTheTutorial()

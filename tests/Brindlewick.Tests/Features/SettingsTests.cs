@@ -101,20 +101,20 @@ public sealed class SettingsTests : IDisposable, IMsgListener
         var popup = Open();
         var title = popup.transform.Find("Panel")!.Find("Header")!.Find("Title")!.GetComponent<Text>()!;
         var fullSize = title.GetLayout().FontSize;
-        Assert.Equal("100 %", TextSizeShown(popup));
+        Assert.Equal("100\u00a0%", TextSizeShown(popup));
 
         scene.Game.Host.Tap(TextSizeButton(popup));
-        Assert.Equal(("125 %", 125), (TextSizeShown(popup), PlayerPrefs.GetInt("str_TextSizePercent")));
+        Assert.Equal(("125\u00a0%", 125), (TextSizeShown(popup), PlayerPrefs.GetInt("str_TextSizePercent")));
         Assert.Equal((int)MathF.Round(fullSize * 1.25f), title.GetLayout().FontSize);
 
         scene.Restart();
         popup = Open();
-        Assert.Equal("125 %", TextSizeShown(popup));
+        Assert.Equal("125\u00a0%", TextSizeShown(popup));
         Assert.Equal(1.25f, TextScale.Of(scene.Game.Host).Factor);
 
         scene.Game.Host.Tap(TextSizeButton(popup));
         scene.Game.Host.Tap(TextSizeButton(popup));
-        Assert.Equal(("100 %", 1f), (TextSizeShown(popup), TextScale.Of(scene.Game.Host).Factor));
+        Assert.Equal(("100\u00a0%", 1f), (TextSizeShown(popup), TextScale.Of(scene.Game.Host).Factor));
     }
 
     [Theory]
@@ -125,7 +125,7 @@ public sealed class SettingsTests : IDisposable, IMsgListener
         PlayerPrefs.SetInt("str_TextSizePercent", stored);
         scene.Restart();
 
-        Assert.Equal("100 %", TextSizeShown(Open()));
+        Assert.Equal("100\u00a0%", TextSizeShown(Open()));
         Assert.Equal(1f, TextScale.Of(scene.Game.Host).Factor);
     }
 
@@ -142,12 +142,12 @@ public sealed class SettingsTests : IDisposable, IMsgListener
         var panel = popup.transform.Find("Panel")!;
         var parts = panel.Children
             .Where(child => child.name.EndsWith("Label", StringComparison.Ordinal) || child.name.EndsWith("Icon", StringComparison.Ordinal)
-                || child.name.StartsWith("Switch", StringComparison.Ordinal) || child.name is "BtnHowToPlay" or "BtnTextSize")
+                || child.name.StartsWith("Switch", StringComparison.Ordinal) || child.name is "BtnHowToPlay" or "BtnTextSize" or "BtnLanguage")
             .Select(child => (child.name, Rect: Tests.View.LevelScreenRig.ScreenRect(child.gameObject)))
             .ToArray();
         var window = Tests.View.LevelScreenRig.ScreenRect(panel.gameObject);
 
-        Assert.Equal(15, parts.Length);
+        Assert.Equal(17, parts.Length);
         Assert.True(window.xMin >= 0f && window.yMin >= 0f && window.xMax <= 1280f && window.yMax <= 720f, $"window at {window}");
         Assert.All(parts, part => Assert.True(window.Contains(part.Rect.min) && window.Contains(part.Rect.max), $"{part.name} leaves the window"));
         var touching = parts.SelectMany((a, i) => parts.Skip(i + 1).Where(b => a.Rect.Overlaps(b.Rect)).Select(b => $"{a.name}/{b.name}"));

@@ -84,7 +84,9 @@ public sealed class CloudStartUpTests : IDisposable
                 .Select(f => Path.GetRelativePath(CacheFolder, f)).Order(StringComparer.Ordinal).ToArray()
             : [];
 
-    private static IEnumerable<string> LevelFiles(string id) => ResourceManager.LevelFileRequests(id).Select(r => r.FileFullPath);
+    /// <summary>What a prefetch of the level brings: its translations, then its files.</summary>
+    private static IEnumerable<string> LevelFiles(string id) =>
+        ResourceManager.LevelFileRequests(id).Prepend(ResourceManager.LevelTextRequest(id)).Select(r => r.FileFullPath);
 
     private static void CopyFolder(string from, string to)
     {

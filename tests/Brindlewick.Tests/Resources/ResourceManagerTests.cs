@@ -33,6 +33,7 @@ public sealed class ResourceManagerTests : IDisposable
 
         string[] levelFiles =
         [
+            $"Data/LevelText{levelId}.json",
             .. Enumerable.Range(1, 5).Select(i => $"HiddenObjects/Level{levelId}/Level{levelId}_{i}.png"),
             $"videos/{levelId}.mp4",
             $"Data/LevelConfig{levelId}.xml",
@@ -51,7 +52,7 @@ public sealed class ResourceManagerTests : IDisposable
         ResourceManager.DownloadAsync(new LoadVideoArgs("101"), _ => Assert.Fail("the built-in loader never reports"));
 
         Assert.Equal(1, cloud.Ticks);
-        Assert.Equal(13, cloud.Downloads.Count);
+        Assert.Equal(14, cloud.Downloads.Count);
     }
 
     [Fact]

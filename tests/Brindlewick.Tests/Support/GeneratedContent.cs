@@ -20,6 +20,10 @@ public static class GeneratedContent
         }
     }
 
+    /// <summary>The bytes of a real level video (the first level's built-in clip), for a cache that must play.</summary>
+    public static byte[] PlayableVideo() =>
+        File.ReadAllBytes(Directory.GetFiles(Path.Combine(ResourcesDirectory, "videos"), "*.mp4").Order(StringComparer.Ordinal).First());
+
     private static string Find()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)

@@ -8,32 +8,27 @@ namespace Brindlewick.Tests.View;
 public sealed class LevelDownloadTests : IClassFixture<GeneratedLevels>, IDisposable
 {
     private readonly GeneratedLevels levels;
-    private readonly string bucket = Directory.CreateTempSubdirectory("brindlewick-bucket-").FullName;
+    private readonly BucketCopy bucket;
     private readonly LevelScreenRig rig;
 
     public LevelDownloadTests(GeneratedLevels levels)
     {
         this.levels = levels;
-        foreach (var file in Directory.GetFiles(levels.BucketFolder, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(bucket, Path.GetRelativePath(levels.BucketFolder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        rig = new LevelScreenRig(levels, bucket);
+        bucket = new BucketCopy(levels);
+        rig = new LevelScreenRig(levels, bucket.Root);
     }
 
     public void Dispose()
     {
         rig.Dispose();
-        Directory.Delete(bucket, recursive: true);
+        bucket.Dispose();
     }
 
     private static LevelDownloadPanel Panel => UIManager.Instance.Get<LevelDownloadPanel>()!;
 
     private static string SecondLevel => LevelData.GetLevelIdByOrder(2);
 
-    private string ConfigInBucket => Path.Combine(bucket, "Data", $"LevelConfig{SecondLevel}.xml");
+    private string ConfigInBucket => bucket.Path($"Data/LevelConfig{SecondLevel}.xml");
 
     [Fact]
     public void A_level_not_yet_in_the_cache_waits_behind_the_download_panel_and_opens_once_its_files_are_there()

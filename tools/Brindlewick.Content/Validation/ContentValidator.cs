@@ -4,6 +4,7 @@ using Brindlewick.Content.Puzzles;
 using Brindlewick.Content.Ui;
 using Brindlewick.Generation.Art;
 using Brindlewick.Generation.Levels;
+using Brindlewick.Generation.Util;
 
 namespace Brindlewick.Content.Validation;
 
@@ -20,10 +21,12 @@ public static class ContentValidator
         var resources = Path.Combine(root, ContentLayout.ResourcesFolder);
         var bucket = Path.Combine(root, ContentLayout.BucketFolder);
         var order = LevelOrderRules.Check(report, resources, bucket);
+        var fontPath = Path.Combine(resources, ContentLayout.Font);
+        using var font = File.Exists(fontPath) ? FontCoverage.Open(fontPath) : null;
         foreach (var level in order)
         {
-            CheckLevel(report, bucket, level.LevelId);
-            if (level.Order == 1) CheckLevel(report, resources, level.LevelId);
+            CheckLevel(report, bucket, level.LevelId, font);
+            if (level.Order == 1) CheckLevel(report, resources, level.LevelId, font);
             var puzzle = ContentLayout.PuzzleOpenedAt(level.Order);
             if (puzzle > 0) CheckPuzzle(report, bucket, puzzle);
         }
@@ -52,8 +55,10 @@ public static class ContentValidator
         }
     }
 
-    private static void CheckLevel(ValidationReport report, string tree, int id)
+    private static void CheckLevel(ValidationReport report, string tree, int id, FontCoverage? font)
     {
+        var texts = Path.Combine(tree, LevelFiles.LevelTexts(id));
+        if (report.Exists(texts, "missing level translations")) LevelTextRules.Check(report, texts, font);
         var config = Path.Combine(tree, LevelFiles.LevelConfig(id));
         if (report.Exists(config, "missing level configuration"))
             foreach (var imageName in LevelConfigRules.Check(report, config))

@@ -52,7 +52,7 @@ public static class ResourceManager
     /// <summary>Delivers the cloud loader's finished downloads, whichever loader is current.</summary>
     public static void Tick() => cloudLoader.Tick();
 
-    /// <summary>Fetches one level's files into the cache: its pictures, video and configuration, and the blocks of the puzzle its order opens.</summary>
+    /// <summary>Fetches one level's files into the cache: its translations, pictures, video and configuration, and the blocks of the puzzle its order opens.</summary>
     public static void DownloadLevelAsset(string levelId)
     {
         foreach (var args in LevelAssetRequests(levelId).ToList())
@@ -68,6 +68,9 @@ public static class ResourceManager
         yield return new LoadLevelConfigArgs(levelId);
     }
 
+    /// <summary>The level's translation table: fetched with its files but not waited for, as a level without one shows in English.</summary>
+    internal static ResLoadArgs LevelTextRequest(string levelId) => new LoadLevelTextArgs(levelId);
+
     internal static IEnumerable<ResLoadArgs> PuzzleBlockRequests(int puzzleId)
     {
         for (var block = 1; block <= BlocksPerPuzzle; block++)
@@ -76,6 +79,7 @@ public static class ResourceManager
 
     private static IEnumerable<ResLoadArgs> LevelAssetRequests(string levelId)
     {
+        yield return LevelTextRequest(levelId);
         foreach (var args in LevelFileRequests(levelId)) yield return args;
         var order = LevelData.GetOrderByLevelId(levelId);
         if ((order - 1) % LevelsPerPuzzle != 0) yield break;

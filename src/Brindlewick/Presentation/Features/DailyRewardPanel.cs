@@ -1,3 +1,4 @@
+using Brindlewick.Engine.Localization;
 using System.Collections;
 using System.Globalization;
 using Brindlewick.Engine.UI;
@@ -43,11 +44,11 @@ public sealed class DailyRewardPanel : BasePanel, IDailyRewardView
     public void Refresh(int[] rewardList, int finishedRewardCount)
     {
         var today = PlayerDataTime.Ins.StartTime;
-        if (textMonth is not null) textMonth.text = today.ToString("MMM", CultureInfo.InvariantCulture).ToUpperInvariant();
+        if (textMonth is not null) textMonth.text = Texts.Get($"date.month.{today.Month}");
         if (textDate is not null) textDate.text = today.Day.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < items.Length; i++)
         {
-            if (items[i].textDay is { } caption) caption.text = "DAY " + (i + 1).ToString(CultureInfo.InvariantCulture);
+            if (items[i].textDay is { } caption) caption.text = Texts.Format("dailyReward.day", i + 1);
             items[i].SetState(i < finishedRewardCount ? DailyRewardState.Finished
                 : i == finishedRewardCount ? DailyRewardState.Get : DailyRewardState.Unfninished);
         }

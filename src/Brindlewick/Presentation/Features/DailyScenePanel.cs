@@ -1,4 +1,4 @@
-using System.Globalization;
+using Brindlewick.Engine.Localization;
 using Brindlewick.Data;
 using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
@@ -24,7 +24,7 @@ namespace Brindlewick.Presentation.Features;
 /// </summary>
 public sealed class DailyScenePanel : BasePanel, IOutsideLevel
 {
-    public const string Caption = "SCENE OF THE DAY";
+    public static string Caption => Texts.Get("daily.caption");
 
     public Button btnPlay = null!;
     public Button btnClose = null!;
@@ -114,7 +114,7 @@ public sealed class DailyScenePanel : BasePanel, IOutsideLevel
         }
         if (done.Task.Exception is { } failure) Log.Error($"the scene of {done.Scene.DateText} could not be built: {failure.GetBaseException().Message}");
         Refresh();
-        textStatus.text = "The scene could not be made. Try again?";
+        textStatus.text = Texts.Get("daily.failed");
     }
 
     /// <summary>Back to the level in progress.</summary>
@@ -133,7 +133,7 @@ public sealed class DailyScenePanel : BasePanel, IOutsideLevel
         catch (InvalidDataException exception)
         {
             Log.Error($"scenes of the day cannot be made: {exception.Message}");
-            textStatus.text = "Scenes of the day cannot be made on this copy of the game.";
+            textStatus.text = Texts.Get("daily.unavailable");
             return false;
         }
     }
@@ -172,7 +172,7 @@ public sealed class DailyScenePanel : BasePanel, IOutsideLevel
             var day = days[i];
             var open = DailyCalendar.CanStart(day, today);
             dayCards[i].sprite = day.Date == today ? todaySprite : open ? daySprite : closedSprite;
-            dayLabels[i].text = day.Date.ToString("ddd d", CultureInfo.InvariantCulture);
+            dayLabels[i].text = Texts.Format("daily.dayLabel", Texts.Get($"date.weekday.{(int)day.Date.DayOfWeek}"), day.Date.Day);
             dayChecks[i].SetActive(progress!.IsCompleted(day));
             dayButtons[i].interactable = open;
         }
@@ -180,8 +180,8 @@ public sealed class DailyScenePanel : BasePanel, IOutsideLevel
         btnPlay.gameObject.SetActive(build is null);
         progressFill.fillAmount = build?.Progress ?? 0f;
         var scene = new DailyScene(today);
-        textStatus.text = build is not null ? "Drawing today's scene…"
-            : progress!.IsCompleted(scene) ? "Today's scene is done. A new one comes tomorrow."
-            : "A new scene, drawn on this computer, every day";
+        textStatus.text = build is not null ? Texts.Get("daily.drawing")
+            : progress!.IsCompleted(scene) ? Texts.Get("daily.done")
+            : Texts.Get("daily.invitation");
     }
 }

@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Input;
+using Brindlewick.Engine.Localization;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tweening;
 using Brindlewick.Engine.UI;
@@ -13,19 +14,14 @@ public sealed class HowToPlayPopup : BasePanel
     private const float SlideTime = 0.8f;
     private const float ButtonDelay = 1f;
 
+    private static readonly string[] TutorialWordKeys = ["howToPlay.mouse.zoom", "howToPlay.mouse.answer"];
+    private static readonly string[] PadWordKeys = ["howToPlay.pad.zoom", "howToPlay.pad.answer"];
+
     /// <summary>The captions of the pages, in order: what the mouse and keys do on the desktop.</summary>
-    [NonSerialized] public readonly string[] tutorialWords =
-    [
-        "Turn the mouse wheel to zoom in on small objects, drag to look around",
-        "Click the object that answers the question. H gives a hint, S skips, Esc closes a popup",
-    ];
+    public string[] tutorialWords => Array.ConvertAll(TutorialWordKeys, Texts.Get);
 
     /// <summary>The same pages while a pad is connected: its buttons instead of the mouse's and the keys.</summary>
-    [NonSerialized] public readonly string[] padWords =
-    [
-        "Pull the triggers to zoom in on small objects, the right stick looks around",
-        "Point with the left stick, A picks the answer. Y gives a hint, X skips, B closes a popup",
-    ];
+    public string[] padWords => Array.ConvertAll(PadWordKeys, Texts.Get);
 
     [NonSerialized] public int curIndex;
 

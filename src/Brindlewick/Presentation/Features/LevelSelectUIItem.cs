@@ -1,3 +1,4 @@
+using Brindlewick.Engine.Localization;
 using System.Collections;
 using System.Globalization;
 using Brindlewick.Data;
@@ -56,8 +57,8 @@ public sealed class LevelSelectUIItem : Behaviour
         if (atlas is null) Log.Error($"the thumbnail atlas {atlasName} is missing; level {levelId} shows no picture");
         image.sprite = atlas?.GetSprite(levelId);
         var order = LevelData.GetOrderByLevelId(levelId);
-        textOrder.text = "LEVEL " + order.ToString(CultureInfo.InvariantCulture);
-        textLockNote.text = "Finish level " + (order - 1).ToString(CultureInfo.InvariantCulture) + " first";
+        textOrder.text = Texts.Format("level.caption", order);
+        textLockNote.text = Texts.Format("level.lockNote", order - 1);
         btn.onClick.AddListener(() => GameRoot.Instance!.levelSystem.CreateLevel(id, 0));
         lockImage.GetComponent<Button>()?.onClick.AddListener(ShowLockNote);
     }

@@ -1,3 +1,4 @@
+using Brindlewick.Engine.Localization;
 using System.Collections;
 using System.Globalization;
 using Brindlewick.Data.Resources;
@@ -141,7 +142,7 @@ public sealed class PuzzlePanel : BasePanel, IPersistable
             LoadImages();
         }
         ShowRandomBlock();
-        textLevel.text = "LEVEL" + FinishedOrder.ToString(CultureInfo.InvariantCulture);
+        textLevel.text = Texts.Format("puzzle.level", FinishedOrder);
         allLevelsComplete.SetActive(FinishedOrder >= LevelSystem.levelAmount);
         btnGetHint.Refresh();
     }

@@ -1,5 +1,6 @@
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
+using Brindlewick.Presentation.Kit;
 using Brindlewick.UI;
 
 namespace Brindlewick.Presentation.Features;
@@ -8,12 +9,16 @@ namespace Brindlewick.Presentation.Features;
 public sealed class TextSizeChoice : Behaviour
 {
     public Button button = null!;
-    public Text value = null!;
+    public LocalizedLabel value = null!;
 
     protected override void Awake() => button.onClick.AddListener(() => Show(TextSize.Percent = TextSize.Next(TextSize.Percent)));
 
     /// <summary>The stored choice may have changed since the popup was last open.</summary>
     protected override void OnEnable() => Show(TextSize.Percent);
 
-    private void Show(int percent) => value.text = $"{percent} %";
+    private void Show(int percent)
+    {
+        value.args = [percent];
+        value.Relabel();
+    }
 }

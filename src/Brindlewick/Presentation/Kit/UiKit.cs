@@ -77,7 +77,22 @@ public sealed class UiKit
         return label;
     }
 
-    /// <summary>A button on a sprite of the atlas, with an optional label and an optional icon from the atlas.</summary>
+    /// <summary>
+    /// A label showing the text of <paramref name="key"/> (filled with <paramref name="args"/>) in the shown language,
+    /// relabelled when the language changes.
+    /// </summary>
+    public Text Caption(Transform parent, string name, string key, int fontSize, Vector2 size, Vector2 position = default,
+        Vector2? anchor = null, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null, object[]? args = null)
+    {
+        var label = Label(parent, name, "", fontSize, size, position, anchor, alignment, color);
+        var localized = label.gameObject.AddComponent<LocalizedLabel>();
+        localized.key = key;
+        localized.args = args ?? [];
+        localized.Relabel();
+        return label;
+    }
+
+    /// <summary>A button on a sprite of the atlas, with an optional label (the key of its text) and an optional icon from the atlas.</summary>
     public Button Button(Transform parent, string name, string sprite, Vector2 size, Vector2 position = default, Vector2? anchor = null,
         string? label = null, string? icon = null, int fontSize = 40)
     {
@@ -94,7 +109,7 @@ public sealed class UiKit
         if (label is not null)
         {
             var inset = icon is null ? 24f : size.Y;
-            Label(background.transform, "Label", label, fontSize, new Vector2(size.X - inset - 24f, size.Y - 16f),
+            Caption(background.transform, "Label", label, fontSize, new Vector2(size.X - inset - 24f, size.Y - 16f),
                 new Vector2((inset - 24f) / 2f, 0f), color: UiPalette.Light);
         }
         return button;

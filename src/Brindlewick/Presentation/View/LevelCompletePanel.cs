@@ -1,3 +1,4 @@
+using Brindlewick.Engine.Localization;
 using System.Collections;
 using System.Globalization;
 using Brindlewick.Engine.Animation;
@@ -44,7 +45,7 @@ public sealed class LevelCompletePanel : BasePanel
     public IEnumerator _UpdateProgress(int giftRewardCount)
     {
         var progress = giftRewardCount / (float)Consts.GIFT_GET_REWARD_AMOUNT;
-        textProgress.text = (progress * 100f).ToString("00", CultureInfo.InvariantCulture) + "%";
+        textProgress.text = Texts.Format("levelComplete.progress", (progress * 100f).ToString("00", CultureInfo.InvariantCulture));
         yield return new WaitForSeconds(ProgressDelay);
         imageProgress.DOFillAmount(progress, FillSeconds).OnComplete(() => OnProgressAnimationFinish(progress));
     }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Brindlewick.Engine.Localization;
 using System.Numerics;
 using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Scene;
@@ -53,6 +53,7 @@ public sealed class LevelDownloadPanel : BasePanel
         failedState.SetActive(false);
         downloadingState.SetActive(true);
         ShowProgress();
+        ResourceManager.cloudLoader.DownloadAsync(ResourceManager.LevelTextRequest(levelId), null);
         foreach (var args in requests)
             ResourceManager.cloudLoader.DownloadAsync(args, item => OnFileDone(batch, item));
     }
@@ -83,6 +84,6 @@ public sealed class LevelDownloadPanel : BasePanel
         var share = expected == 0 ? 1f : arrived / (float)expected;
         progressFill.anchorMax = new Vector2(share, 1f);
         progressFill.gameObject.SetActive(share > 0f);
-        textProgress.text = string.Create(CultureInfo.InvariantCulture, $"{arrived} of {expected} files");
+        textProgress.text = Texts.Count("download.files", expected, arrived);
     }
 }

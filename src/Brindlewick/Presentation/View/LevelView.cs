@@ -1,3 +1,4 @@
+using Brindlewick.Engine.Localization;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -94,7 +95,7 @@ public sealed partial class LevelView : BasePanel, ILevelScreen
         ClearLevelState();
         levelData = data;
         ShowScene(data);
-        textLevel.text = "LEVEL " + data.order.ToString(CultureInfo.InvariantCulture);
+        textLevel.text = Texts.Format("level.caption", data.order);
         var steps = data.Steps?.OfType<ILevelStep>().ToArray() ?? [];
         CreateProgressItem(steps);
         foreach (var (stepId, marker) in progressItemDict)

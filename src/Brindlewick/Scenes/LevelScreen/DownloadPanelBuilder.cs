@@ -17,16 +17,16 @@ internal static class DownloadPanelBuilder
         var card = kit.Image(panel.transform, "Card", "panel", new Vector2(1240f, 480f));
 
         var downloading = kit.Stretch(card.transform, "Downloading");
-        kit.Label(downloading, "Title", "Downloading level…", 56, new Vector2(1160f, 110f), new Vector2(0f, 120f));
+        kit.Caption(downloading, "Title", "download.title", 56, new Vector2(1160f, 110f), new Vector2(0f, 120f));
         var track = kit.Image(downloading, "ProgressTrack", "progress_bar_bg", BarSize, new Vector2(0f, -10f));
         panel.progressFill = kit.Fill(track.transform, "ProgressFill", "progress_bar_fill").rectTransform;
         panel.textProgress = kit.Label(downloading, "TextProgress", "", 36, new Vector2(900f, 76f), new Vector2(0f, -100f), color: UiPalette.InkSoft);
         panel.downloadingState = downloading.gameObject;
 
         var failed = kit.Stretch(card.transform, "Failed");
-        kit.Label(failed, "Title", "Can't reach the content server", 52, new Vector2(1160f, 110f), new Vector2(0f, 130f));
-        kit.Label(failed, "Advice", "Check the connection, then try again.", 36, new Vector2(1160f, 76f), new Vector2(0f, 30f), color: UiPalette.InkSoft);
-        panel.btnRetry = kit.Button(failed, "BtnRetry", "button_large", new Vector2(340f, 112f), new Vector2(0f, -100f), label: "Retry", fontSize: 48);
+        kit.Caption(failed, "Title", "download.failed", 52, new Vector2(1160f, 110f), new Vector2(0f, 130f));
+        kit.Caption(failed, "Advice", "download.advice", 36, new Vector2(1160f, 76f), new Vector2(0f, 30f), color: UiPalette.InkSoft);
+        panel.btnRetry = kit.Button(failed, "BtnRetry", "button_large", new Vector2(340f, 112f), new Vector2(0f, -100f), label: "download.retry", fontSize: 48);
         panel.btnRetry.AddClickSound();
         panel.failedState = failed.gameObject;
         failed.gameObject.SetActive(false);

@@ -13,17 +13,17 @@ internal static class PauseMenuBuilder
 
     public static void Build(UiKit kit, Transform canvas)
     {
-        var (menu, panel) = PopupFrame.Build<PauseMenu>(kit, canvas, "PauseMenu", new Vector2(620f, 620f), "Paused");
+        var (menu, panel) = PopupFrame.Build<PauseMenu>(kit, canvas, "PauseMenu", new Vector2(620f, 620f), "pause.title");
         PopupFrame.AddScrollAnimator(menu);
-        menu.btnResume = MenuButton(kit, panel, "BtnResume", "button_large", "Resume", 110f);
+        menu.btnResume = MenuButton(kit, panel, "BtnResume", "button_large", "pause.resume", 110f);
         menu.btnResume.gameObject.AddComponent<EscapeButton>();
-        menu.btnSettings = MenuButton(kit, panel, "BtnSettings", "button_blue", "Settings", -30f);
-        menu.btnQuit = MenuButton(kit, panel, "BtnQuit", "button_orange", "Quit", -170f);
+        menu.btnSettings = MenuButton(kit, panel, "BtnSettings", "button_blue", "pause.settings", -30f);
+        menu.btnQuit = MenuButton(kit, panel, "BtnQuit", "button_orange", "pause.quit", -170f);
     }
 
-    private static Button MenuButton(UiKit kit, RectTransform panel, string name, string sprite, string label, float y)
+    private static Button MenuButton(UiKit kit, RectTransform panel, string name, string sprite, string labelKey, float y)
     {
-        var button = kit.Button(panel, name, sprite, ButtonSize, new Vector2(0f, y), label: label, fontSize: 48);
+        var button = kit.Button(panel, name, sprite, ButtonSize, new Vector2(0f, y), label: labelKey, fontSize: 48);
         button.AddClickSound();
         return button;
     }

@@ -18,7 +18,7 @@ internal static class PopupFrame
 
     private static readonly AnimatorController ScrollController = Scroll();
 
-    public static (T Popup, RectTransform Panel) Build<T>(UiKit kit, Transform canvas, string name, Vector2 size, string title) where T : BasePanel
+    public static (T Popup, RectTransform Panel) Build<T>(UiKit kit, Transform canvas, string name, Vector2 size, string titleKey) where T : BasePanel
     {
         var root = kit.Rect(canvas, name, size);
         root.gameObject.SetActive(false);
@@ -28,7 +28,7 @@ internal static class PopupFrame
         var panel = kit.Image(root, PanelName, "panel", size);
         var header = kit.Image(panel.transform, "Header", "panel_header", new Vector2(520f, 100f), new Vector2(0f, 34f), Anchors.Top);
         header.raycastTarget = false;
-        kit.Label(header.transform, "Title", title, 44, new Vector2(480f, 90f), color: UiPalette.Light);
+        kit.Caption(header.transform, "Title", titleKey, 44, new Vector2(480f, 90f), color: UiPalette.Light);
         return (popup, panel.rectTransform);
     }
 

@@ -11,7 +11,7 @@ internal static class QuestionPopupBuilder
 {
     public static void Build(UiKit kit, Transform canvas, StepTraceEffect chaseEffect)
     {
-        var (popup, panel) = PopupFrame.Build<QuestionPopup>(kit, canvas, "QuestionPopup", new Vector2(1100f, 620f), "Question");
+        var (popup, panel) = PopupFrame.Build<QuestionPopup>(kit, canvas, "QuestionPopup", new Vector2(1100f, 620f), "question.title");
         popup.scrollAnim = PopupFrame.AddScrollAnimator(popup);
         popup.chaseEffect = chaseEffect;
         // "Question" is also the name the tutorial looks for.

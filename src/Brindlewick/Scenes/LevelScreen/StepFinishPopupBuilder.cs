@@ -17,7 +17,7 @@ internal static class StepFinishPopupBuilder
 
     public static void Build(UiKit kit, Transform canvas)
     {
-        var (popup, panel) = PopupFrame.Build<StepFinishPanel>(kit, canvas, "StepFinishPanel", Size, "Found it!");
+        var (popup, panel) = PopupFrame.Build<StepFinishPanel>(kit, canvas, "StepFinishPanel", Size, "stepFinish.title");
         ((RectTransform)popup.transform).anchoredPosition = Position;
         popup.scrollAmimator = PopupFrame.AddScrollAnimator(popup);
         var frame = kit.Image(panel, "PictureFrame", "item_slot", LevelView.StepPictureSize + new Vector2(36f, 36f), new Vector2(0f, 118f));
@@ -25,7 +25,7 @@ internal static class StepFinishPopupBuilder
         popup.stepImage = kit.Image(frame.transform, "StepImage", null, LevelView.StepPictureSize);
         popup.stepImage.raycastTarget = false;
         popup.completeText = kit.Label(panel, "CompleteText", "", 42, new Vector2(920f, 170f), new Vector2(0f, -184f));
-        popup.nextBtn = kit.Button(panel, "BtnNext", "button_large", new Vector2(360f, 116f), new Vector2(0f, 36f), Anchors.Bottom, label: "Next", icon: "icon_next", fontSize: 48);
+        popup.nextBtn = kit.Button(panel, "BtnNext", "button_large", new Vector2(360f, 116f), new Vector2(0f, 36f), Anchors.Bottom, label: "common.next", icon: "icon_next", fontSize: 48);
         popup.nextBtn.AddClickSound();
         popup.nextBtn.gameObject.AddComponent<EscapeButton>();
     }

@@ -22,7 +22,7 @@ public static class DailySceneBuilder
     {
         var kit = new UiKit();
         var panel = FullScreenPanel.Build<DailyScenePanel>(kit, canvas, UILayer.Common);
-        var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1560f, 780f), "Scene of the day", new Vector2(0f, 20f));
+        var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1560f, 780f), "daily.title", new Vector2(0f, 20f));
         MetaFrames.GrowIn(window);
         panel.btnClose = MetaFrames.CloseButton(kit, window);
         panel.textStatus = kit.Label(window, "Status", "", 38, new Vector2(1400f, 80f), new Vector2(0f, -104f), Anchors.Top, color: UiPalette.InkSoft);
@@ -35,7 +35,7 @@ public static class DailySceneBuilder
         panel.dayChecks = [.. days.Select(d => d.Check)];
         panel.dayButtons = [.. days.Select(d => d.Button)];
         panel.btnPlay = kit.Button(window, "BtnPlay", "button_large", new Vector2(560f, 130f), new Vector2(0f, -250f),
-            label: "Play today's", icon: "icon_next", fontSize: 44).WithClickSound();
+            label: "daily.play", icon: "icon_next", fontSize: 44).WithClickSound();
         var track = kit.Image(window, "Progress", "progress_bar_bg", new Vector2(900f, 56f), new Vector2(0f, -250f));
         panel.progressFill = kit.Fill(track.transform, "Fill", "progress_bar_fill");
         panel.progressFill.type = ImageType.Filled;
@@ -49,12 +49,12 @@ public static class DailySceneBuilder
     /// <summary>The entry on the level select, at the top left of its window.</summary>
     public static void Entry(UiKit kit, Transform window) =>
         kit.Button(window, "BtnSceneOfTheDay", "button_orange", new Vector2(600f, 96f), new Vector2(30f, 30f), Anchors.TopLeft,
-            label: "Scene of the day", icon: "icon_calendar", fontSize: 32).WithClickSound().onClick.AddListener(Show);
+            label: "daily.title", icon: "icon_calendar", fontSize: 32).WithClickSound().onClick.AddListener(Show);
 
     /// <summary>A card under the puzzle's "all levels complete" note, which shows with it.</summary>
     public static void Card(UiKit kit, Transform note) =>
         kit.Button(note, "BtnSceneOfTheDay", "button_orange", new Vector2(600f, 110f), new Vector2(0f, -80f),
-            label: "Scene of the day", icon: "icon_calendar", fontSize: 36).WithClickSound().onClick.AddListener(Show);
+            label: "daily.title", icon: "icon_calendar", fontSize: 36).WithClickSound().onClick.AddListener(Show);
 
     private static void Show() => UIManager.Instance.ShowPanel<DailyScenePanel>(-1);
 

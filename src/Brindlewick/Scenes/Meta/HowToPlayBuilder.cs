@@ -24,7 +24,7 @@ public static class HowToPlayBuilder
     public static HowToPlayPopup Build(Transform canvas)
     {
         var kit = new UiKit();
-        var (popup, window) = PopupFrame.Build<HowToPlayPopup>(kit, canvas, "HowToPlayPopup", new Vector2(1100f, 910f), "How to play");
+        var (popup, window) = PopupFrame.Build<HowToPlayPopup>(kit, canvas, "HowToPlayPopup", new Vector2(1100f, 910f), "howToPlay.title");
         PopupFrame.AddScrollAnimator(popup);
         var frame = kit.Rect(window, "Pages", PageSize, new Vector2(0f, 135f));
         frame.gameObject.AddComponent<RectMask2D>();
@@ -33,10 +33,10 @@ public static class HowToPlayBuilder
         popup.progressParent = Markers(kit, window);
         popup.progressprefab = Marker(kit, window);
         popup.btnNext = kit.Button(window, "BtnNext", "button_large", new Vector2(340f, 120f), new Vector2(0f, -380f),
-            label: "Next", icon: "icon_next").WithClickSound();
+            label: "common.next", icon: "icon_next").WithClickSound();
         // The last page ends as the first does, with its button in the same place.
         popup.btnStart = kit.Button(window, "BtnStart", "button_large", new Vector2(340f, 120f), new Vector2(0f, -380f),
-            label: "Got it!", icon: "icon_check").WithClickSound();
+            label: "howToPlay.gotIt", icon: "icon_check").WithClickSound();
         popup.btnClose = MetaFrames.CloseButton(kit, window);
         return popup;
     }

@@ -21,7 +21,7 @@ public static class LevelSelectBuilder
     {
         var kit = new UiKit();
         var panel = FullScreenPanel.Build<LevelSelectPanel>(kit, canvas, UILayer.Common);
-        var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1780f, 940f), "Levels", new Vector2(0f, 10f), headerWidth: 480f);
+        var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1780f, 940f), "levelSelect.title", new Vector2(0f, 10f), headerWidth: 480f);
         MetaFrames.GrowIn(window);
         panel.itemParentTrans = Grid(kit, window);
         panel.btnReturn = MetaFrames.CloseButton(kit, window);

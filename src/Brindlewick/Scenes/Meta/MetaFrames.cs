@@ -26,16 +26,16 @@ public static class MetaFrames
     private const float OpeningScale = 0.8f;
 
     /// <summary>
-    /// A cream window with its title on an orange strip across the top; a narrower <paramref name="headerWidth"/>
-    /// leaves room for a button beside the strip.
+    /// A cream window with its title (the text of <paramref name="titleKey"/>) on an orange strip across the top; a
+    /// narrower <paramref name="headerWidth"/> leaves room for a button beside the strip.
     /// </summary>
-    public static RectTransform Window(UiKit kit, Transform parent, string name, Vector2 size, string title, Vector2 position = default,
+    public static RectTransform Window(UiKit kit, Transform parent, string name, Vector2 size, string titleKey, Vector2 position = default,
         float? headerWidth = null)
     {
         var window = kit.Image(parent, name, "panel", size, position);
         var header = kit.Image(window.transform, "Header", "panel_header", new Vector2(headerWidth ?? MathF.Min(size.X * 0.6f, 720f), HeaderHeight),
             new Vector2(0f, HeaderHeight * 0.35f), Anchors.Top);
-        kit.Label(header.transform, "Title", title, 48, new Vector2(header.rectTransform.sizeDelta.X - 40f, HeaderHeight - 16f), color: UiPalette.Light);
+        kit.Caption(header.transform, "Title", titleKey, 48, new Vector2(header.rectTransform.sizeDelta.X - 40f, HeaderHeight - 16f), color: UiPalette.Light);
         return window.rectTransform;
     }
 
@@ -71,9 +71,9 @@ public static class MetaFrames
     /// An orange button paid by a rewarded video: the video mark shows while one is ready, a dimmed "Loading…" cover
     /// while none is.
     /// </summary>
-    public static AdButton RewardButton(UiKit kit, Transform parent, string name, Vector2 size, Vector2 position, string label, string icon)
+    public static AdButton RewardButton(UiKit kit, Transform parent, string name, Vector2 size, Vector2 position, string labelKey, string icon)
     {
-        var button = kit.Button(parent, name, "button_orange", size, position, label: label, icon: icon).WithClickSound();
+        var button = kit.Button(parent, name, "button_orange", size, position, label: labelKey, icon: icon).WithClickSound();
         var adButton = button.gameObject.AddComponent<AdButton>();
         // The caption ends before the ad mark at the right end, however large the text.
         var caption = (RectTransform)button.transform.Find("Label")!;
@@ -83,7 +83,7 @@ public static class MetaFrames
         adButton.loaded.GetComponent<Image>()!.raycastTarget = false;
         var cover = kit.Fill(button.transform, "Loading", "button_orange", new Color(0.3f, 0.3f, 0.3f, 0.75f));
         cover.raycastTarget = false;
-        kit.Label(cover.transform, "Text", "Loading…", 30, new Vector2(size.X - 40f, 40f), new Vector2(0f, -size.Y / 2f + 26f), color: UiPalette.Light);
+        kit.Caption(cover.transform, "Text", "common.loading", 30, new Vector2(size.X - 40f, 40f), new Vector2(0f, -size.Y / 2f + 26f), color: UiPalette.Light);
         adButton.loading = cover.gameObject;
         return adButton;
     }

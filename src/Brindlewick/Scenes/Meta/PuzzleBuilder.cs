@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brindlewick.Engine.Mathematics;
 using Brindlewick.Engine.Media;
@@ -35,7 +34,7 @@ public static class PuzzleBuilder
     {
         var kit = new UiKit();
         var panel = FullScreenPanel.Build<PuzzlePanel>(kit, canvas, UILayer.Common);
-        var frame = MetaFrames.Window(kit, panel.transform, "Picture", new Vector2(1040f, 780f), "Picture puzzle", new Vector2(-380f, -40f));
+        var frame = MetaFrames.Window(kit, panel.transform, "Picture", new Vector2(1040f, 780f), "puzzle.title", new Vector2(-380f, -40f));
         MetaFrames.GrowIn(frame);
         panel.blocks = Blocks(kit, frame);
         Column(kit, panel);
@@ -65,8 +64,8 @@ public static class PuzzleBuilder
         var progress = row.gameObject.AddComponent<GiftBoxProgress>();
         progress.reward = new GameObject("GiftBoxReward").AddComponent<GiftBoxReward>();
         progress.giftIcon = kit.Image(row, "Gift", "icon_gift", new Vector2(100f, 100f), new Vector2(-220f, 0f)).gameObject;
-        kit.Label(row, "Caption", string.Create(CultureInfo.InvariantCulture, $"Every {Consts.GIFT_GET_REWARD_AMOUNT} levels: {Consts.GIFT_REWARD_HINT_AMOUNT} free hints"), 28,
-            new Vector2(440f, 96f), new Vector2(50f, 30f), color: UiPalette.Light);
+        kit.Caption(row, "Caption", "puzzle.giftEvery", 28, new Vector2(440f, 96f), new Vector2(50f, 30f), color: UiPalette.Light,
+            args: [Consts.GIFT_GET_REWARD_AMOUNT, Consts.GIFT_REWARD_HINT_AMOUNT]);
         var track = kit.Image(row, "Track", "progress_bar_bg", new Vector2(300f, 40f), new Vector2(-10f, -54f));
         progress.fill = kit.Fill(track.transform, "Fill", "progress_bar_fill");
         progress.fill.type = ImageType.Filled;
@@ -83,13 +82,13 @@ public static class PuzzleBuilder
         ribbon.preserveAspect = true;
         ribbon.raycastTarget = false;
         panel.textLevel = kit.Label(parent, "TextLevel", "LEVEL", 84, new Vector2(640f, 160f), new Vector2(ColumnX, 90f), color: UiPalette.Gold);
-        var note = kit.Label(parent, "AllLevelsComplete", "All levels complete — more coming soon", 34, new Vector2(640f, 60f),
+        var note = kit.Caption(parent, "AllLevelsComplete", "puzzle.allComplete", 34, new Vector2(640f, 60f),
             new Vector2(ColumnX, 10f), color: UiPalette.Light);
         panel.allLevelsComplete = note.gameObject;
         DailySceneBuilder.Card(kit, note.transform);
-        panel.btnGetHint = MetaFrames.RewardButton(kit, parent, "BtnGetHint", new Vector2(560f, 116f), new Vector2(ColumnX, -220f), "Get a hint", "icon_hint");
+        panel.btnGetHint = MetaFrames.RewardButton(kit, parent, "BtnGetHint", new Vector2(560f, 116f), new Vector2(ColumnX, -220f), "puzzle.getHint", "icon_hint");
         panel.btnNext = kit.Button(parent, "BtnNext", "button_large", new Vector2(460f, 140f), new Vector2(ColumnX, -380f),
-            label: "Next level", icon: "icon_next", fontSize: 46).WithClickSound();
+            label: "puzzle.nextLevel", icon: "icon_next", fontSize: 46).WithClickSound();
         var appear = panel.btnNext.gameObject.AddComponent<UITween_DoScale>();
         appear.targetScale = Vector2.Zero;
         appear.delay = NextButtonDelay;

@@ -11,11 +11,11 @@ namespace Brindlewick.Scenes.Meta;
 
 /// <summary>
 /// The settings popup: switches for sound and vibration (with their icons) and for the accessibility choices, the
-/// text size, and the way to the how-to-play pages. Rows and captions leave room for the largest text size.
+/// text size, the language, and the way to the how-to-play pages. Rows and captions leave room for the largest text size.
 /// </summary>
 public static class SettingsBuilder
 {
-    private const int RowCount = 6;
+    private const int RowCount = 7;
     private const float Width = 1140f;
     private const float RowPitch = 94f;
     private const float FirstRowBelowTop = 95f;
@@ -33,17 +33,18 @@ public static class SettingsBuilder
     public static SettingPopup Build(Transform canvas)
     {
         var kit = new UiKit();
-        var (popup, window) = PopupFrame.Build<SettingPopup>(kit, canvas, "SettingPopup", new Vector2(Width, Height), "Settings");
+        var (popup, window) = PopupFrame.Build<SettingPopup>(kit, canvas, "SettingPopup", new Vector2(Width, Height), "settings.title");
         PopupFrame.AddScrollAnimator(popup);
-        popup.switchMusic = IconRow(kit, window, "Music", "icon_sound", "Sound and music", RowY(0));
-        popup.switchShock = IconRow(kit, window, "Shock", "icon_vibration", "Vibration", RowY(1));
-        popup.switchReducedMotion = Row(kit, window, "ReducedMotion", "Reduced motion", RowY(2));
-        popup.switchHoldVideos = Row(kit, window, "HoldVideos", "Still scene pictures", RowY(3));
-        popup.switchHighVisibility = Row(kit, window, "HighVisibility", "High-visibility marks", RowY(4));
+        popup.switchMusic = IconRow(kit, window, "Music", "icon_sound", "settings.sound", RowY(0));
+        popup.switchShock = IconRow(kit, window, "Shock", "icon_vibration", "settings.vibration", RowY(1));
+        popup.switchReducedMotion = Row(kit, window, "ReducedMotion", "settings.reducedMotion", RowY(2));
+        popup.switchHoldVideos = Row(kit, window, "HoldVideos", "settings.holdVideos", RowY(3));
+        popup.switchHighVisibility = Row(kit, window, "HighVisibility", "settings.highVisibility", RowY(4));
         TextSizeRow(kit, window, RowY(5));
+        LanguageRow(kit, window, RowY(6));
         var buttonY = RowY(RowCount - 1) - RowPitch / 2f - ButtonGap - ButtonHeight / 2f;
         popup.btnHowToPlay = kit.Button(window, "BtnHowToPlay", "button_medium", new Vector2(480f, ButtonHeight), new Vector2(0f, buttonY),
-            label: "How to play", icon: "icon_question").WithClickSound();
+            label: "settings.howToPlay", icon: "icon_question").WithClickSound();
         popup.btnClose = MetaFrames.CloseButton(kit, window);
         return popup;
     }
@@ -53,33 +54,42 @@ public static class SettingsBuilder
     /// <summary>The caption and a button that shows the chosen text size and moves on to the next.</summary>
     private static void TextSizeRow(UiKit kit, Transform window, float y)
     {
-        Caption(kit, window, "TextSize", "Text size", y);
+        Caption(kit, window, "TextSize", "settings.textSize", y);
         var button = kit.Button(window, "BtnTextSize", "button_medium", new Vector2(220f, SwitchSize.Y), new Vector2(ChoiceX, y),
-            label: "", fontSize: 34).WithClickSound();
+            label: "settings.textSizeValue", fontSize: 34).WithClickSound();
         var choice = button.gameObject.AddComponent<TextSizeChoice>();
         choice.button = button;
-        choice.value = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        choice.value = button.GetComponentInChildren<LocalizedLabel>(includeInactive: true)!;
+    }
+
+    /// <summary>The caption and a button naming the shown language in itself; a tap moves on to the next language.</summary>
+    private static void LanguageRow(UiKit kit, Transform window, float y)
+    {
+        Caption(kit, window, "Language", "settings.language", y);
+        var button = kit.Button(window, "BtnLanguage", "button_blue", new Vector2(220f, SwitchSize.Y), new Vector2(ChoiceX, y),
+            label: "language.name", fontSize: 34).WithClickSound();
+        button.gameObject.AddComponent<LanguageButton>().button = button;
     }
 
     /// <summary>A row whose icon is struck through while its switch is off.</summary>
-    private static UISwitch IconRow(UiKit kit, Transform window, string name, string icon, string caption, float y)
+    private static UISwitch IconRow(UiKit kit, Transform window, string name, string icon, string captionKey, float y)
     {
         var badge = kit.Image(window, name + "Icon", "button_round", new Vector2(84f, 84f), new Vector2(-Width / 2f + 96f, y));
         kit.Image(badge.transform, "Icon", icon, new Vector2(54f, 54f));
-        var uiSwitch = Row(kit, window, name, caption, y);
+        var uiSwitch = Row(kit, window, name, captionKey, y);
         uiSwitch.offMark = Stroke(kit, badge.transform);
         return uiSwitch;
     }
 
     /// <summary>The caption, left-aligned after the icon column, and the switch at the right.</summary>
-    private static UISwitch Row(UiKit kit, Transform window, string name, string caption, float y)
+    private static UISwitch Row(UiKit kit, Transform window, string name, string captionKey, float y)
     {
-        Caption(kit, window, name, caption, y);
+        Caption(kit, window, name, captionKey, y);
         return Switch(kit, window, "Switch" + name, new Vector2(ChoiceX, y));
     }
 
-    private static void Caption(UiKit kit, Transform window, string name, string caption, float y) =>
-        kit.Label(window, name + "Label", caption, 38, new Vector2(CaptionWidth, RowPitch - 10f), new Vector2(CaptionX, y), alignment: TextAnchor.MiddleLeft);
+    private static void Caption(UiKit kit, Transform window, string name, string captionKey, float y) =>
+        kit.Caption(window, name + "Label", captionKey, 38, new Vector2(CaptionWidth, RowPitch - 10f), new Vector2(CaptionX, y), alignment: TextAnchor.MiddleLeft);
 
     /// <summary>A stroke across the row's icon: the sound (or vibration) is off.</summary>
     private static GameObject Stroke(UiKit kit, Transform badge)
@@ -99,21 +109,21 @@ public static class SettingsBuilder
         button.targetGraphic = hitArea;
         button.WithClickSound();
         var uiSwitch = hitArea.gameObject.AddComponent<UISwitch>();
-        uiSwitch.imageOn = Track(kit, hitArea.transform, "On", "switch_track_on", knobAt: Anchors.Right, "ON");
-        uiSwitch.imageOff = Track(kit, hitArea.transform, "Off", "switch_track_off", knobAt: Anchors.Left, "OFF");
+        uiSwitch.imageOn = Track(kit, hitArea.transform, "On", "switch_track_on", knobAt: Anchors.Right, "common.on");
+        uiSwitch.imageOff = Track(kit, hitArea.transform, "Off", "switch_track_off", knobAt: Anchors.Left, "common.off");
         uiSwitch.isOn = true;
         return uiSwitch;
     }
 
     /// <summary>The track with its knob at one end and its state written at the other.</summary>
-    private static GameObject Track(UiKit kit, Transform parent, string name, string sprite, Vector2 knobAt, string state)
+    private static GameObject Track(UiKit kit, Transform parent, string name, string sprite, Vector2 knobAt, string stateKey)
     {
         var track = kit.Fill(parent, name, sprite);
         track.raycastTarget = false;
         var inset = knobAt == Anchors.Right ? -8f : 8f;
         kit.Image(track.transform, "Knob", "switch_knob", new Vector2(66f, 66f), new Vector2(inset, 0f), knobAt).raycastTarget = false;
         var stateX = knobAt == Anchors.Right ? -44f : 44f;
-        kit.Label(track.transform, "State", state, 24, new Vector2(92f, 60f), new Vector2(stateX, 0f), color: UiPalette.Light);
+        kit.Caption(track.transform, "State", stateKey, 24, new Vector2(92f, 60f), new Vector2(stateX, 0f), color: UiPalette.Light);
         return track.gameObject;
     }
 }

@@ -36,20 +36,20 @@ public static class TutorialBuilder
         tutorial.maskMaterial = new Material(HoleMaskEffect.Name);
         tutorial.items =
         [
-            Step(kit, tutorial, 0, "Tap the answer in the picture", finger => Finger(kit, finger, "FingerA", Vector2.Zero, 0f)),
-            Step(kit, tutorial, 1, "Pinch or turn the mouse wheel to zoom in", finger =>
+            Step(kit, tutorial, 0, "tutorial.tap", finger => Finger(kit, finger, "FingerA", Vector2.Zero, 0f)),
+            Step(kit, tutorial, 1, "tutorial.zoom", finger =>
             {
                 // Both fingertips point at the middle and move apart.
                 Finger(kit, finger, "FingerA", new Vector2(-90f, 90f), -135f);
                 Finger(kit, finger, "FingerB", new Vector2(90f, -90f), -45f, handTurn: 90f);
             }),
-            Step(kit, tutorial, 2, "Drag to look around the picture", finger => Finger(kit, finger, "FingerA", Vector2.Zero, 0f)),
+            Step(kit, tutorial, 2, "tutorial.drag", finger => Finger(kit, finger, "FingerA", Vector2.Zero, 0f)),
         ];
         tutorial.items[0].GetComponent<HollowOutMask>()!.target = uiRoot.FindChildRecursively(QuestionFrame) as RectTransform;
         return tutorial;
     }
 
-    private static TutorialItem Step(UiKit kit, TutorialSystem tutorial, int index, string caption, Action<Transform> addFingers)
+    private static TutorialItem Step(UiKit kit, TutorialSystem tutorial, int index, string captionKey, Action<Transform> addFingers)
     {
         var overlay = kit.Fill(tutorial.transform, $"TutorialStep{index}", "white", Overlay);
         overlay.material = tutorial.maskMaterial;
@@ -60,7 +60,7 @@ public static class TutorialBuilder
         addFingers(item.fingerTrans);
         var strip = kit.Image(overlay.transform, "Caption", "state_bar", new Vector2(1240f, 170f), new Vector2(0f, -CaptionTop), Anchors.Top);
         strip.raycastTarget = false;
-        kit.Label(strip.transform, "Text", caption, 42, new Vector2(1180f, 154f), color: UiPalette.Light);
+        kit.Caption(strip.transform, "Text", captionKey, 42, new Vector2(1180f, 154f), color: UiPalette.Light);
         overlay.gameObject.SetActive(false);
         return item;
     }

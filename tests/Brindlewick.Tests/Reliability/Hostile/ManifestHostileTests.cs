@@ -30,11 +30,11 @@ public sealed class ManifestHostileTests(HostileGameFolders folders) : IClassFix
         using var run = new HostileRun(folders);
         run.SkipTheDailyReward();
         run.CompleteTheFirstLevel();
-        // Real pictures: one that cannot be decoded is dropped from the cache when the level reads it.
+        // Real pictures and a real video: one that cannot be decoded or played is dropped from the cache when the level reads it.
         foreach (var key in CachedKeys)
         {
             if (key.EndsWith(".png")) TestPictures.WritePng(run.DataPath($"res/{key}"), 8, 8, SkiaSharp.SKColors.Teal);
-            else run.WriteData($"res/{key}", key.EndsWith(".xml") ? Encoding.UTF8.GetBytes(GameContent.LevelConfig()) : new byte[300]);
+            else run.WriteData($"res/{key}", key.EndsWith(".xml") ? Encoding.UTF8.GetBytes(GameContent.LevelConfig()) : GeneratedContent.PlayableVideo());
         }
         run.WriteData(file, bytes);
 

@@ -1,5 +1,6 @@
 using Brindlewick.Services.Ads;
 using Brindlewick.Tests.Support;
+using Brindlewick.UI;
 
 namespace Brindlewick.Tests.Services.Ads;
 
@@ -22,12 +23,12 @@ public sealed class HouseAdCatalogueTests : IDisposable
 
         Assert.Equal(
             [
-                new HousePromotion("New puzzles", "HouseAds/NewPuzzles"),
-                new HousePromotion("Find them all", "HouseAds/find-them-all"),
-                new HousePromotion("Try the daily reward", "HouseAds/try_the-daily-reward"),
+                new HousePromotion("New puzzles", "HouseAds/NewPuzzles") { HeadlineKey = "ads.headline.NewPuzzles" },
+                new HousePromotion("Find them all", "HouseAds/find-them-all") { HeadlineKey = "ads.headline.find-them-all" },
+                new HousePromotion("Try the daily reward", "HouseAds/try_the-daily-reward") { HeadlineKey = "ads.headline.try_the-daily-reward" },
             ],
             catalogue.Pictures);
-        Assert.Equal([new HousePromotion("Find them all", null, "HouseAds/FindThemAll")], catalogue.Clips);
+        Assert.Equal([new HousePromotion("Find them all", null, "HouseAds/FindThemAll") { HeadlineKey = "ads.headline.FindThemAll" }], catalogue.Clips);
         Assert.Equal("HouseAds/FindThemAll", catalogue.Pick(AdFormat.RewardedVideo).ClipPath);
         Assert.NotNull(catalogue.Pick(AdFormat.Interstitial).PicturePath);
     }
@@ -37,8 +38,19 @@ public sealed class HouseAdCatalogueTests : IDisposable
     {
         var catalogue = HouseAdCatalogue.FromResources(game.ResourcesDirectory);
 
-        Assert.Contains(new HousePromotion("New puzzles every week", null), catalogue.Pictures);
+        Assert.Contains("New puzzles every week", catalogue.Pictures.Select(p => p.ShownHeadline()));
         Assert.All(catalogue.Pictures, promotion => Assert.Null(promotion.PicturePath));
         Assert.Null(catalogue.Pick(AdFormat.RewardedVideo).ClipPath);
+    }
+
+    [Fact]
+    public void A_headline_shows_in_the_chosen_language_where_the_tables_have_it_and_as_written_elsewhere()
+    {
+        game.WriteResource("HouseAds/NewPuzzles.png", "");
+        game.WriteResource("HouseAds/SummerSale.png", "");
+        var catalogue = HouseAdCatalogue.FromResources(game.ResourcesDirectory);
+        LanguageChoice.Choose("de");
+
+        Assert.Equal(["Neue Rätsel", "Summer sale"], catalogue.Pictures.Select(p => p.ShownHeadline()));
     }
 }

@@ -91,6 +91,6 @@ public sealed class HouseAdScreenTests : IDisposable
         rig.Frames();
 
         var headline = AdRig.Widget("Creative").GetComponentInChildren<Text>()!;
-        Assert.Contains(headline.text, rig.Network.Promotions.Pictures.Select(p => p.Headline));
+        Assert.Contains(headline.text, rig.Network.Promotions.Pictures.Select(p => p.ShownHeadline()));
     }
 }
