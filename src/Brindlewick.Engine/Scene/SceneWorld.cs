@@ -141,8 +141,9 @@ internal sealed class SceneWorld
             build();
         behaviours.RemoveAll(b => b.isDestroyed);
         if (leaving.content.ownedAssets.Count == 0) return;
-        leaving.content.HandOver(AssetReferenceScanner.Reachable(persistentScene.roots), persistentScene.content);
-        leaving.content.Release();
+        var keptObjectsReach = AssetReferenceScanner.Reachable(persistentScene.roots);
+        leaving.content.HandOver(keptObjectsReach, persistentScene.content);
+        leaving.content.Release(keptObjectsReach);
     }
 
     public void BroadcastPause(bool paused)

@@ -8,7 +8,13 @@ internal sealed class ContentOwners
 
     public static ContentOwners Of(EngineHost host) => host.GetService(static _ => new ContentOwners());
 
-    public IReadOnlySet<object> Kept => kept;
+    /// <summary>The kept assets and what they hold (the texture of a kept atlas).</summary>
+    public HashSet<object> KeptWithContents()
+    {
+        var all = AssetReferenceScanner.ReachableFrom(kept);
+        all.UnionWith(kept);
+        return all;
+    }
 
     public void Assign(object asset, ContentScope scope)
     {

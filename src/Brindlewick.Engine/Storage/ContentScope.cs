@@ -5,7 +5,7 @@ namespace Brindlewick.Engine.Storage;
 /// loads for a while, such as a level. A resource loaded while a scene is active joins that scene's scope; a picture
 /// made at run time for a screen joins the screen's scope through <see cref="Own{T}"/>. An asset belongs to one scope
 /// at a time, the last that took it, and a kept asset (<see cref="Resources.Keep"/>) to none.
-/// <see cref="Release"/> ends the scope: its resources leave the cache, those that hold native memory are disposed
+/// <see cref="Release()"/> ends the scope: its resources leave the cache, those that hold native memory are disposed
 /// and the renderer frees the GPU copies of its textures and fonts.
 /// </summary>
 public sealed class ContentScope
@@ -37,14 +37,19 @@ public sealed class ContentScope
     }
 
     /// <summary>Releases everything this scope owns; the scope is empty afterwards and may take assets again.</summary>
-    public UnusedAssetReport Release()
+    public UnusedAssetReport Release() => Release(new HashSet<object>(ReferenceEqualityComparer.Instance));
+
+    /// <summary>As <see cref="Release()"/>; what <paramref name="inUse"/> holds keeps its GPU copy.</summary>
+    internal UnusedAssetReport Release(IReadOnlySet<object> inUse)
     {
         var released = assets.ToArray();
         var owners = ContentOwners.Of(host);
         foreach (var asset in released) owners.Forget(asset);
-        // The textures inside released sprites and atlases go with them.
+        // The textures inside released sprites and atlases go with them, unless something kept or in use holds them too.
         var freed = AssetReferenceScanner.ReachableFrom(released);
         freed.UnionWith(released);
+        freed.ExceptWith(inUse);
+        freed.ExceptWith(owners.KeptWithContents());
         var report = host.Resources.Release(released, asset => !freed.Contains(asset));
         host.Platform.Renderer.ReleaseUnusedAssets(report);
         return report;

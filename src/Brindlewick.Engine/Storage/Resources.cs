@@ -27,8 +27,7 @@ public static class Resources
         var host = EngineHost.RequireCurrent();
         var owners = ContentOwners.Of(host);
         var inUse = AssetReferenceScanner.Reachable(host.World.LoadedScenes.SelectMany(scene => scene.roots));
-        inUse.UnionWith(owners.Kept);
-        inUse.UnionWith(AssetReferenceScanner.ReachableFrom(owners.Kept));
+        inUse.UnionWith(owners.KeptWithContents());
         var report = host.Resources.ReleaseUnused(inUse);
         foreach (var resource in report.Released) owners.Forget(resource);
         host.Platform.Renderer.ReleaseUnusedAssets(report);

@@ -72,6 +72,25 @@ public sealed class SceneContentTests : IDisposable
     }
 
     [Fact]
+    public void A_released_sprite_leaves_the_gpu_copy_of_a_texture_an_object_kept_across_loads_still_draws()
+    {
+        temp.Host.Scenes.Register(2, "Cut", () =>
+        {
+            var whole = Load("Level");
+            EngineObject.DontDestroyOnLoad(Show(Sprite.Create(whole.texture, new Rect(0f, 0f, 2f, 2f), new Vector2(0.5f, 0.5f))));
+        });
+        temp.Host.LoadScene(2);
+        temp.Host.RunFrames(1);
+        var whole = Load("Level");
+
+        temp.Host.LoadScene(Menu);
+
+        Assert.Contains(whole, Renderer().LastRelease!.Released);
+        Assert.False(Renderer().LastRelease!.IsInUse(whole));
+        Assert.True(Renderer().LastRelease!.IsInUse(whole.texture));
+    }
+
+    [Fact]
     public void A_screen_releases_its_own_scope_without_a_scene_load_and_a_kept_asset_stays_out_of_it()
     {
         temp.Host.LoadScene(Menu);
