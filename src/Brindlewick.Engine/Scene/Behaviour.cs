@@ -16,6 +16,24 @@ namespace Brindlewick.Engine.Scene;
 /// takes part from the next frame.</item>
 /// <item><c>OnDestroy</c> at the end of the frame in which it (or its object) was destroyed, if Awake ran.</item>
 /// </list>
+/// <para>
+/// <b>Destroy</b> (<see cref="EngineObject.Destroy(EngineObject, float)"/>) is deferred: the object stays alive, and
+/// keeps getting its calls, until the end of the frame; then each destroyed component gets OnDisable (if enabled) and
+/// OnDestroy, its routines stop, and <c>IsAlive()</c> turns false. <b>A scene load</b>
+/// (<see cref="SceneManager.LoadScene"/>) runs at the end of the frame, after the deferred destroys: every object of
+/// the leaving scene is destroyed so (depth first, in sibling order), then the new scene is built and its components
+/// get Awake and OnEnable once it is whole; their Start comes with the next frame's first Update. Objects kept across
+/// loads (<see cref="EngineObject.DontDestroyOnLoad"/>) get no call at all. The whole order, with the release of the
+/// leaving scene's content, is <see cref="SceneWorld.LoadSceneNow"/>.
+/// </para>
+/// <para>
+/// What is safe where: in <c>Awake</c>, the component's own fields and objects built with it (they exist, but may
+/// not be awake yet, so do not call into them); in <c>OnEnable</c>/<c>OnDisable</c>, subscribing to and leaving
+/// events, nothing slow (they run on every activation); in <c>Start</c>, everything of the scene, which is awake and
+/// enabled; in <c>Update</c>/<c>LateUpdate</c>, anything, creating and destroying objects included (new ones take
+/// part from the next frame, destroyed ones go at its end); in <c>OnDestroy</c>, releasing what the component itself
+/// owns: other objects of the same scene may already be gone, and a routine started there does not run.
+/// </para>
 /// Routines started with <see cref="StartCoroutine"/> stop when the object is deactivated or destroyed.
 /// <c>OnApplicationPause</c> and <c>OnApplicationQuit</c> reach every active behaviour.
 /// An exception thrown by any of these is logged and the frame goes on.
@@ -42,30 +60,37 @@ public abstract class Behaviour : Component
     /// <summary>True between OnEnable and OnDisable.</summary>
     public bool isActiveAndEnabled => enableNotified;
 
+    /// <summary>Once, before anything else; the objects built in the same batch exist.</summary>
     protected virtual void Awake()
     {
     }
 
+    /// <summary>Each time the component becomes active and enabled, the first time right after Awake.</summary>
     protected virtual void OnEnable()
     {
     }
 
+    /// <summary>Once, at the start of the component's first frame, before its first Update.</summary>
     protected virtual void Start()
     {
     }
 
+    /// <summary>Every frame while active and enabled, after input is read and before routines and tweens run.</summary>
     protected virtual void Update()
     {
     }
 
+    /// <summary>Every frame while active and enabled, after tweens and animations and before the frame is drawn.</summary>
     protected virtual void LateUpdate()
     {
     }
 
+    /// <summary>Each time the component stops being active and enabled, and before OnDestroy.</summary>
     protected virtual void OnDisable()
     {
     }
 
+    /// <summary>Once, at the end of the frame the component or its object was destroyed in (a scene load's too).</summary>
     protected virtual void OnDestroy()
     {
     }

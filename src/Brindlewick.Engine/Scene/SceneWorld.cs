@@ -1,3 +1,4 @@
+using Brindlewick.Engine.Storage;
 using Brindlewick.Engine.Timing;
 
 namespace Brindlewick.Engine.Scene;
@@ -9,7 +10,7 @@ namespace Brindlewick.Engine.Scene;
 internal sealed class SceneWorld
 {
     private readonly EngineHost host;
-    private readonly Scene persistentScene = new(-1, "DontDestroyOnLoad");
+    private readonly Scene persistentScene;
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> frameBehaviours = [];
     private readonly Queue<EngineObject> destroyQueue = new();
@@ -21,7 +22,8 @@ internal sealed class SceneWorld
     public SceneWorld(EngineHost host)
     {
         this.host = host;
-        ActiveScene = new Scene(-1, "Untitled");
+        persistentScene = new Scene(host, -1, "DontDestroyOnLoad");
+        ActiveScene = new Scene(host, -1, "Untitled");
     }
 
     public Scene ActiveScene { get; private set; }
@@ -121,15 +123,27 @@ internal sealed class SceneWorld
         behaviours.RemoveAll(b => b.isDestroyed);
     }
 
+    /// <summary>
+    /// The transition from the active scene to another, in this order: the leaving scene's objects are deactivated
+    /// and destroyed (OnDisable, then OnDestroy, depth first), the new scene is built and its objects woken (Awake,
+    /// OnEnable) once the whole scene exists, then the leaving scene's content is released: what the new scene loaded
+    /// again has passed to it, what the objects kept across loads reach passes to their scene, the rest is let go.
+    /// Start runs at the next frame.
+    /// </summary>
     public void LoadSceneNow(int buildIndex)
     {
         var (name, build) = host.Scenes.Get(buildIndex);
-        foreach (var root in ActiveScene.roots.ToArray())
+        var leaving = ActiveScene;
+        foreach (var root in leaving.roots.ToArray())
             DestroyNow(root);
-        ActiveScene = new Scene(buildIndex, name);
+        ActiveScene = new Scene(host, buildIndex, name);
         using (BeginBatch())
             build();
         behaviours.RemoveAll(b => b.isDestroyed);
+        if (leaving.content.ownedAssets.Count == 0) return;
+        var keptObjectsReach = AssetReferenceScanner.Reachable(persistentScene.roots);
+        leaving.content.HandOver(keptObjectsReach, persistentScene.content);
+        leaving.content.Release(keptObjectsReach);
     }
 
     public void BroadcastPause(bool paused)

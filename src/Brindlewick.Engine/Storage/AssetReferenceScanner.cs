@@ -1,13 +1,14 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.UI;
 
 namespace Brindlewick.Engine.Storage;
 
 /// <summary>
 /// Finds every object reachable from the fields of the components of live scene objects: sprites, textures, fonts,
 /// clips, and the plain objects and collections that hold them. Static fields are not roots; other scene objects are
-/// reached as roots of their own, so references to them are not followed.
+/// reached as roots of their own, so references to them are not followed, and neither are the host's systems.
 /// </summary>
 internal static class AssetReferenceScanner
 {
@@ -22,6 +23,20 @@ internal static class AssetReferenceScanner
             foreach (var node in root.SelfAndDescendants())
                 foreach (var component in node.components)
                     if (!component.isDestroyed) ScanFields(component, seen, pending);
+        return Follow(seen, pending);
+    }
+
+    /// <summary>Every object reachable from the fields of <paramref name="items"/> (the textures of sprites and atlases).</summary>
+    public static HashSet<object> ReachableFrom(IEnumerable<object> items)
+    {
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var pending = new Stack<object>();
+        foreach (var item in items) ScanFields(item, seen, pending);
+        return Follow(seen, pending);
+    }
+
+    private static HashSet<object> Follow(HashSet<object> seen, Stack<object> pending)
+    {
         while (pending.TryPop(out var item))
         {
             if (item is Array array) ScanArray(array, seen, pending);
@@ -46,7 +61,8 @@ internal static class AssetReferenceScanner
     {
         switch (value)
         {
-            case null or string or EngineObject or EngineHost or MemberInfo or Assembly or Module or Pointer:
+            // The host's systems hold what they last drew or played, which is no reason to keep it.
+            case null or string or EngineObject or EngineHost or IFrameSystem or UISystem or MemberInfo or Assembly or Module or Pointer:
                 return;
             case Delegate callback:
                 foreach (var part in callback.GetInvocationList())

@@ -9,8 +9,8 @@ namespace Brindlewick.Engine.Storage;
 /// Resources built into the app, in a folder addressed by path without extension ("Data/LevelConfig3" finds
 /// "Data/LevelConfig3.xml"). Each resource type registers the extensions it reads and how to decode a file.
 /// A missing resource is an absent result; a path that would leave the folder is refused. Loaded resources are
-/// cached: loading a path again gives the same object until <see cref="ReleaseUnused"/> drops it (and disposes it,
-/// when it owns native memory).
+/// cached: loading a path again gives the same object until <see cref="ReleaseUnused"/> or the release of the
+/// <see cref="ContentScope"/> it belongs to drops it (and disposes it, when it owns native memory).
 /// </summary>
 public sealed class ResourceStore
 {
@@ -53,18 +53,21 @@ public sealed class ResourceStore
     }
 
     /// <summary>Drops every cached resource that is not in <paramref name="inUse"/> and tells the subscribers.</summary>
-    public UnusedAssetReport ReleaseUnused(IReadOnlySet<object> inUse)
+    public UnusedAssetReport ReleaseUnused(IReadOnlySet<object> inUse) =>
+        Release(loaded.Values.Where(resource => !inUse.Contains(resource)).ToArray(), inUse.Contains);
+
+    /// <summary>
+    /// Drops <paramref name="assets"/> from the cache, tells the subscribers, then disposes those that own native
+    /// memory. <paramref name="isInUse"/> answers for every other asset the subscribers ask about.
+    /// </summary>
+    internal UnusedAssetReport Release(IReadOnlyList<object> assets, Func<object, bool> isInUse)
     {
-        var released = new List<object>();
+        var released = assets.ToHashSet(ReferenceEqualityComparer.Instance);
         foreach (var (key, resource) in loaded.ToArray())
-        {
-            if (inUse.Contains(resource)) continue;
-            loaded.Remove(key);
-            released.Add(resource);
-        }
-        var report = new UnusedAssetReport(released, inUse);
+            if (released.Contains(resource)) loaded.Remove(key);
+        var report = new UnusedAssetReport(assets, isInUse);
         UnusedAssetsReleased?.Invoke(report);
-        foreach (var disposable in released.OfType<IDisposable>()) disposable.Dispose();
+        foreach (var disposable in assets.OfType<IDisposable>()) disposable.Dispose();
         return report;
     }
 

@@ -1,5 +1,6 @@
 using Brindlewick.Data.Resources;
 using Brindlewick.Engine;
+using Brindlewick.Engine.Binding;
 using Brindlewick.Engine.Media.Audio;
 
 namespace Brindlewick.UI;
@@ -11,10 +12,10 @@ namespace Brindlewick.UI;
 /// </summary>
 public sealed class AudioManager : MsgListenerModule<AudioManager>
 {
-    private const string HasMusicKey = "str_HasMusic";
-    private const string HasSoundKey = "str_HasSound";
-
     private static readonly HostLocal<AudioManager> instance = new(() => new AudioManager());
+
+    private readonly StoredSwitch musicSwitch = new("str_HasMusic");
+    private readonly StoredSwitch soundSwitch = new("str_HasSound");
 
     private AudioManager()
     {
@@ -28,22 +29,25 @@ public sealed class AudioManager : MsgListenerModule<AudioManager>
 
     public static bool HasMusic
     {
-        get => StoredSwitch.Read(HasMusicKey);
-        set => StoredSwitch.Write(HasMusicKey, value);
+        get => Instance.musicSwitch.Value;
+        set => Instance.musicSwitch.Value = value;
     }
 
     public static bool HasSound
     {
-        get => StoredSwitch.Read(HasSoundKey);
-        set => StoredSwitch.Write(HasSoundKey, value);
+        get => Instance.soundSwitch.Value;
+        set => Instance.soundSwitch.Value = value;
     }
 
+    /// <summary>The outputs follow the switches from here on, however the choices are changed.</summary>
     public void Init(AudioSource musicSource, AudioSource soundSource)
     {
         music = musicSource;
         sound = soundSource;
-        music.mute = !HasMusic;
-        sound.mute = !HasSound;
+        musicSwitch.UnbindValueChanged(MuteMusic);
+        soundSwitch.UnbindValueChanged(MuteSound);
+        musicSwitch.BindValueChanged(MuteMusic, runOnceImmediately: true);
+        soundSwitch.BindValueChanged(MuteSound, runOnceImmediately: true);
         Bind(GameEventConst.EVENT_MUSIC_CHANGE);
         Bind(GameEventConst.EVENT_SOUND_CHANGE);
     }
@@ -55,14 +59,16 @@ public sealed class AudioManager : MsgListenerModule<AudioManager>
         {
             case GameEventConst.EVENT_MUSIC_CHANGE:
                 HasMusic = (bool)args[0];
-                music!.mute = !HasMusic;
                 break;
             case GameEventConst.EVENT_SOUND_CHANGE:
                 HasSound = (bool)args[0];
-                sound!.mute = !HasSound;
                 break;
         }
     }
+
+    private void MuteMusic(ValueChangedEvent<bool> change) => music!.mute = !change.NewValue;
+
+    private void MuteSound(ValueChangedEvent<bool> change) => sound!.mute = !change.NewValue;
 
     /// <summary>Once over whatever the sound output plays, while sound is on; an absent clip plays nothing.</summary>
     public static void PlaySound(AudioClip? clip)

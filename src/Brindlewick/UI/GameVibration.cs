@@ -1,3 +1,4 @@
+using Brindlewick.Engine;
 using Brindlewick.Engine.Input;
 
 namespace Brindlewick.UI;
@@ -8,12 +9,12 @@ namespace Brindlewick.UI;
 /// </summary>
 public static class GameVibration
 {
-    private const string IsVibrateKey = "str_IsVibrate";
+    private static readonly HostLocal<StoredSwitch> vibrate = new(() => new("str_IsVibrate"));
 
     public static bool isVibrate
     {
-        get => StoredSwitch.Read(IsVibrateKey);
-        set => StoredSwitch.Write(IsVibrateKey, value);
+        get => vibrate.Value.Value;
+        set => vibrate.Value.Value = value;
     }
 
     /// <summary>All items of a step found.</summary>

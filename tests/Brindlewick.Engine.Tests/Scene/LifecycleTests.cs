@@ -1,4 +1,5 @@
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.Storage;
 using Brindlewick.Engine.Tests.Support;
 
 namespace Brindlewick.Engine.Tests.Scene;
@@ -102,6 +103,45 @@ public sealed class LifecycleTests : IDisposable
         }
 
         Assert.Equal(expected, journal);
+    }
+
+    [Fact]
+    public void A_scene_load_takes_down_the_leaving_scene_builds_the_next_then_releases_the_leaving_content()
+    {
+        File.WriteAllText(Path.Combine(temp.ResourcesDirectory, "Note.txt"), "menu");
+        Host.Resources.UnusedAssetsReleased += report =>
+            journal.AddRange(report.Released.OfType<TextAsset>().Select(note => $"released {note.text}"));
+        Host.Scenes.Register(0, "Menu", () =>
+        {
+            _ = Resources.Load<TextAsset>("Note");
+            new GameObject("menu").AddComponent<Recorder>().onUpdate = _ => SceneManager.LoadScene(1);
+            var kept = new GameObject("kept");
+            EngineObject.DontDestroyOnLoad(kept);
+            kept.AddComponent<Recorder>().enabled = false;
+        });
+        Host.Scenes.Register(1, "Level", () =>
+        {
+            var root = new GameObject("level");
+            root.AddComponent<Recorder>();
+            new GameObject("level child").transform.SetParent(root.transform);
+            root.transform.GetChild(0).gameObject.AddComponent<Recorder>();
+        });
+        Host.LoadScene(0);
+        journal.Clear();
+
+        Host.Step(0.1f);
+        journal.Add("|");
+        Host.Step(0.1f);
+
+        Assert.Equal(
+            [
+                "menu.Start", "menu.Update", "menu.LateUpdate",
+                "menu.OnDisable", "menu.OnDestroy",
+                "level.Awake", "level.OnEnable", "level child.Awake", "level child.OnEnable",
+                "released menu",
+                "|", "level.Start", "level.Update", "level child.Start", "level child.Update", "level.LateUpdate", "level child.LateUpdate",
+            ],
+            journal);
     }
 
     [Fact]

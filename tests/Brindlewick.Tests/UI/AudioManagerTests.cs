@@ -63,6 +63,26 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_outputs_follow_their_choices_however_they_change_and_only_the_outputs_of_the_last_init()
+    {
+        var owner = new GameObject("Earlier GameRoot");
+        var (earlierMusic, earlierSound) = (owner.AddComponent<AudioSource>(), owner.AddComponent<AudioSource>());
+        AudioManager.Instance.Init(earlierMusic, earlierSound);
+        AudioManager.Instance.Init(musicSource, soundSource);
+
+        AudioManager.HasMusic = false;
+        AudioManager.HasSound = false;
+        Assert.True(musicSource.mute);
+        Assert.True(soundSource.mute);
+        AudioManager.HasMusic = true;
+
+        Assert.False(musicSource.mute);
+        Assert.True(soundSource.mute);
+        Assert.False(earlierMusic.mute);
+        Assert.False(earlierSound.mute);
+    }
+
+    [Fact]
     public void Music_keeps_playing_while_muted_and_is_heard_again_where_it_has_got_to()
     {
         AudioManager.Instance.Init(musicSource, soundSource);

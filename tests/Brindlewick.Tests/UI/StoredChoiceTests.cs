@@ -10,14 +10,17 @@ public sealed class StoredChoiceTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    public static TheoryData<string> Keys => ["str_HasMusic", "str_HasSound", "str_IsVibrate"];
+    private static readonly string[] OnAtFirstRun = ["str_HasMusic", "str_HasSound", "str_IsVibrate"];
+    private static readonly string[] OffAtFirstRun = ["str_ReducedMotion", "str_HoldSceneVideos", "str_HighVisibilityMarks"];
+
+    public static TheoryData<string> Keys => [.. OnAtFirstRun, .. OffAtFirstRun];
 
     public static TheoryData<string, int?, bool> StoredValues()
     {
         var data = new TheoryData<string, int?, bool>();
-        foreach (var key in new[] { "str_HasMusic", "str_HasSound", "str_IsVibrate" })
+        foreach (var key in OnAtFirstRun.Concat(OffAtFirstRun))
         {
-            data.Add(key, null, true);
+            data.Add(key, null, OnAtFirstRun.Contains(key));
             data.Add(key, 1, true);
             data.Add(key, 0, false);
             data.Add(key, 2, false);
@@ -53,6 +56,9 @@ public sealed class StoredChoiceTests : IDisposable
     {
         "str_HasMusic" => AudioManager.HasMusic,
         "str_HasSound" => AudioManager.HasSound,
+        "str_ReducedMotion" => AccessibilityOptions.ReducedMotion,
+        "str_HoldSceneVideos" => AccessibilityOptions.HoldSceneVideos,
+        "str_HighVisibilityMarks" => AccessibilityOptions.HighVisibilityMarks,
         _ => GameVibration.isVibrate,
     };
 
@@ -62,6 +68,9 @@ public sealed class StoredChoiceTests : IDisposable
         {
             case "str_HasMusic": AudioManager.HasMusic = on; break;
             case "str_HasSound": AudioManager.HasSound = on; break;
+            case "str_ReducedMotion": AccessibilityOptions.ReducedMotion = on; break;
+            case "str_HoldSceneVideos": AccessibilityOptions.HoldSceneVideos = on; break;
+            case "str_HighVisibilityMarks": AccessibilityOptions.HighVisibilityMarks = on; break;
             default: GameVibration.isVibrate = on; break;
         }
     }

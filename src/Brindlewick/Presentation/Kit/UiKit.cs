@@ -26,6 +26,8 @@ public sealed class UiKit
     {
         var loaded = Engine.Storage.Resources.Load<SpriteAtlas>(AtlasPath);
         if (loaded is null) Log.Error($"the UI atlas {AtlasPath} is missing; widgets are drawn as plain shapes");
+        // Every screen of every scene draws from it.
+        else Engine.Storage.Resources.Keep(loaded);
         return loaded;
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.Storage;
 using Brindlewick.Engine.Timing;
 using Brindlewick.Engine.UI;
 using Brindlewick.Model;
@@ -36,6 +37,9 @@ public sealed class LevelStateView : Behaviour
 
     /// <summary>Pictures still in flight: they hang on the window root, so the view takes them down if it is hidden first.</summary>
     [NonSerialized] private readonly List<GameObject> flyingPictures = [];
+
+    /// <summary>The hidden-object pictures of the entries built; released with the entries.</summary>
+    [NonSerialized] private ContentScope? pictures;
 
     /// <summary>Lays the bar out for a step; with <paramref name="active"/> false the layout is prepared but stays hidden.</summary>
     public void SetState(ILevelStep step, bool active)
@@ -112,6 +116,7 @@ public sealed class LevelStateView : Behaviour
             }
         }
         stepItemDict.Clear();
+        pictures?.Release();
     }
 
     public void QuestionBtnOnClick() => UIManager.Instance.ShowPopup<QuestionPopup>(false, -1);
@@ -121,6 +126,7 @@ public sealed class LevelStateView : Behaviour
     private void BuildPictureEntries(LevelImageStepData step)
     {
         ClearItems();
+        pictures ??= new ContentScope("Hidden-object pictures");
         var levelId = GameRoot.Instance!.levelSystem.curLevel!.data.id;
         items = new StepItem?[step.ItemDatas.Length];
         for (var i = 0; i < step.ItemDatas.Length; i++)
@@ -128,6 +134,7 @@ public sealed class LevelStateView : Behaviour
             var entry = Instantiate(objectItemPrefab, objectParent);
             ResourceManager.LoadSpriteAsync(new LoadHiddenImageArgs(levelId, step.ImageNames[i]), sprite =>
             {
+                if (sprite is not null) pictures.Own(sprite);
                 if (entry.IsAlive()) entry.SetImage(sprite);
             });
             Register(i, step.ItemDatas[i].Id, entry);

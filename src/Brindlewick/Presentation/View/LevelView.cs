@@ -10,6 +10,7 @@ using Brindlewick.Engine.Media.Video;
 using Brindlewick.Engine.Platform;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.Scene;
+using Brindlewick.Engine.Storage;
 using Brindlewick.Engine.Timing;
 using Brindlewick.Engine.UI;
 using Brindlewick.Model;
@@ -83,6 +84,9 @@ public sealed partial class LevelView : BasePanel, ILevelScreen
     [NonSerialized] private Coroutine? stepFinishRoutine;
     [NonSerialized] private bool levelCompletePending;
     [NonSerialized] private LevelData? videoFetchedAgainFor;
+
+    /// <summary>The crops of the level's step-finish popups; released with the level's state.</summary>
+    [NonSerialized] private ContentScope? stepPictures;
 
     public event Action? EventClickNextBtn;
 
@@ -182,7 +186,7 @@ public sealed partial class LevelView : BasePanel, ILevelScreen
         var panel = manager.Get<StepFinishPanel>()!;
         panel.Refresh((LevelQuestionStepData)step);
         panel.stepImage.sprite = crop.texture is { } picture
-            ? Sprite.Create(picture, new Rect(0f, 0f, picture.width, picture.height), new Vector2(0.5f, 0.5f), CropPixelsPerUnit)
+            ? Sprite.Create((stepPictures ??= new ContentScope("Step-finish crops")).Own(picture), new Rect(0f, 0f, picture.width, picture.height), new Vector2(0.5f, 0.5f), CropPixelsPerUnit)
             : null;
     }
 
@@ -196,6 +200,7 @@ public sealed partial class LevelView : BasePanel, ILevelScreen
         // A trace or a step-finish popup still on its way belongs to the level being cleared.
         if (flyingTrace.IsAlive()) Destroy(flyingTrace!.gameObject);
         StopCoroutine(stepFinishRoutine);
+        stepPictures?.Release();
     }
 
     /// <summary>The circles disappear at once: a removal only takes effect after the frame has been drawn, and the crop must not show them.</summary>
