@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindlewick.DevTools;
+using Brindlewick.Data.Strings;
 using Brindlewick.Engine.Rendering;
 using Brindlewick.Engine.UI;
 using Brindlewick.Presentation.Features;
@@ -8,16 +9,23 @@ using Brindlewick.UI;
 
 namespace Brindlewick.Tests.DevTools;
 
-/// <summary>Every screen at 1280 × 720, at each text size, through the same checker the lead runs over each language.</summary>
+/// <summary>Every screen at 1280 × 720, in each language at each text size.</summary>
 public sealed class ScreenLayoutTests(GeneratedLevels levels) : IClassFixture<GeneratedLevels>
 {
-    [Theory]
-    [InlineData(100)]
-    [InlineData(125)]
-    [InlineData(150)]
-    public void Every_screen_lays_its_texts_out_whole_apart_and_on_the_screen(int percent)
+    public static TheoryData<string, int> LanguagesAndSizes()
     {
-        using var rig = SmallWindow(percent);
+        var cases = new TheoryData<string, int>();
+        foreach (var language in GameTexts.Languages)
+        foreach (var percent in TextSize.Choices)
+            cases.Add(language, percent);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndSizes))]
+    public void Every_screen_lays_its_texts_out_whole_apart_and_on_the_screen(string language, int percent)
+    {
+        using var rig = SmallWindow(percent, language);
         var visited = new List<string>();
         var problems = new List<string>();
         var runner = ScreenTourRunner.Create(stop =>
@@ -45,7 +53,7 @@ public sealed class ScreenLayoutTests(GeneratedLevels levels) : IClassFixture<Ge
     [MemberData(nameof(PlantedFaults))]
     public void The_check_finds_a_planted_fault(string fault, string expected)
     {
-        using var rig = SmallWindow(TextSize.Normal);
+        using var rig = SmallWindow(TextSize.Normal, "en");
         UIManager.Instance.ShowPopup<SettingPopup>(false, -1);
         rig.Host.RunSeconds(1f);
         Assert.Empty(LayoutCheck.Problems());
@@ -78,12 +86,13 @@ public sealed class ScreenLayoutTests(GeneratedLevels levels) : IClassFixture<Ge
         Assert.Contains(LayoutCheck.Problems(), problem => problem.Contains(expected, StringComparison.Ordinal));
     }
 
-    private LevelScreenRig SmallWindow(int percent)
+    private LevelScreenRig SmallWindow(int percent, string language)
     {
         var rig = new LevelScreenRig(levels, pastTutorial: false);
         rig.Host.Headless.ScreenWidth = 1280;
         rig.Host.Headless.ScreenHeight = 720;
         TextSize.Percent = percent;
+        LanguageChoice.Choose(language);
         rig.Host.RunFrames(1);
         return rig;
     }
