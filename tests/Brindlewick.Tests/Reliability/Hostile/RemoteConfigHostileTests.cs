@@ -9,7 +9,9 @@ namespace Brindlewick.Tests.Reliability.Hostile;
 /// <summary>
 /// A damaged remote configuration document, as served and as kept from the last run, through the real splash and
 /// game scenes: the values are used, or the document is logged and the level order falls back to the built-in one.
+/// The fetch runs on a worker the splash waits for in real time.
 /// </summary>
+[Collection(RealTimeWindows.Name)]
 public sealed class RemoteConfigHostileTests(HostileGameFolders folders) : IClassFixture<HostileGameFolders>
 {
     private const string Served = "served/remote_config.json";
