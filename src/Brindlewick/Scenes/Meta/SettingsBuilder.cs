@@ -27,7 +27,8 @@ public static class SettingsBuilder
     private const float CaptionX = -55f;
     private const float CaptionWidth = 690f;
     private const float ChoiceX = 420f;
-    private const float ChoiceWidth = 260f;
+    // Wider than the switches, as a language's name needs, and still clear of the captions.
+    private const float ChoiceWidth = 240f;
 
     private static float Height => FirstRowBelowTop + (RowCount - 1) * RowPitch + RowPitch / 2f + ButtonGap + ButtonHeight + BottomMargin;
 
