@@ -54,6 +54,19 @@ public static class AdWidgets
         return label;
     }
 
+    /// <summary>Room either side of a text in a box widened to it.</summary>
+    private const float TextMargin = 16f;
+
+    /// <summary>
+    /// Widens the box (growing away from its anchor) until its one-line text fits at the current text size: a word
+    /// the box was drawn for in English may be twice as long in another language.
+    /// </summary>
+    public static void WidenToText(RectTransform box, Text text)
+    {
+        var needed = text.preferredSize.X + 2f * TextMargin;
+        if (needed > box.sizeDelta.X) box.sizeDelta = new Vector2(needed, box.sizeDelta.Y);
+    }
+
     public static Button TextButton(RectTransform rect, Font? font, string caption, Color color, Action onClick)
     {
         Panel(rect, color);

@@ -30,12 +30,13 @@ internal sealed class FullScreenAdView
         clip = AdWidgets.Creative(AdWidgets.Rect(backdrop, "Creative", Anchors.Centre, Vector2.Zero, new Vector2(1600f, 900f)), font, ad.Promotion, 96);
         var label = AdWidgets.Rect(backdrop, "AdLabel", Anchors.TopLeft, new Vector2(24f, -24f), new Vector2(150f, 60f));
         AdWidgets.Panel(label, Color.FromHex("#f2c230")).raycastTarget = false;
-        AdWidgets.Label(AdWidgets.Stretched(label, "Text"), font, Texts.Get("ads.label"), 28, TextAnchor.MiddleCenter, Color.Black);
+        AdWidgets.WidenToText(label, AdWidgets.Label(AdWidgets.Stretched(label, "Text"), font, Texts.Get("ads.label"), 28, TextAnchor.MiddleCenter, Color.Black));
         if (ad.IsRewarded)
             countdown = AdWidgets.Label(AdWidgets.Rect(backdrop, "Countdown", Anchors.Bottom, new Vector2(0f, 40f), new Vector2(800f, 60f)),
                 font, "", 40, TextAnchor.MiddleCenter, Color.White);
         var close = AdWidgets.Rect(backdrop, "Close", Anchors.TopRight, new Vector2(-24f, -24f), new Vector2(160f, 64f));
         CloseButton = AdWidgets.TextButton(close, font, Texts.Get("ads.close"), Color.FromHex("#555555"), ad.Close);
+        AdWidgets.WidenToText(close, close.Find("Caption")!.GetComponent<Text>()!);
         Refresh();
     }
 

@@ -25,6 +25,9 @@ public static class ScreenTour
     /// <summary>The level complete panel brings its buttons in after its fireworks.</summary>
     private const float LevelCompleteSettleSeconds = 3.5f;
 
+    /// <summary>The how-to-play popup's second page slides in and brings its button a second later.</summary>
+    private const float SecondPageSettleSeconds = 2f;
+
     public static IReadOnlyList<TourStop> Stops { get; } =
     [
         new("Splash ad", GameAd.ShowInterstitial, () => AdNetwork.Current.Presenting?.Close(), FullScreenAd.InterstitialCloseDelay + 0.5f),
@@ -35,6 +38,7 @@ public static class ScreenTour
         Popup<PauseMenu>("Pause menu"),
         Popup<SettingPopup>("Settings"),
         Popup<HowToPlayPopup>("How to play"),
+        new("How to play, second page", OpenSecondHowToPlayPage, () => UIManager.Instance.HidePopup<HowToPlayPopup>(-1), SecondPageSettleSeconds),
         TutorialStep(0),
         TutorialStep(1),
         TutorialStep(2),
@@ -57,6 +61,12 @@ public static class ScreenTour
 
     private static TourStop Panel<T>(string name) where T : BasePanel =>
         new(name, () => UIManager.Instance.ShowPanel<T>(-1), () => UIManager.Instance.HidePanel<T>(-1));
+
+    private static void OpenSecondHowToPlayPage()
+    {
+        UIManager.Instance.ShowPopup<HowToPlayPopup>(false, -1);
+        UIManager.Instance.Get<HowToPlayPopup>()!.MoveToNext();
+    }
 
     private static void OpenFirstLevel() => GameRoot.Instance!.levelSystem.CreateLevel(1, 0);
 

@@ -75,9 +75,9 @@ public static class GameSceneBuilder
     {
         var kit = new UiKit();
         var holder = kit.Stretch(canvas.transform, "SaveProblemNotice");
-        var notice = kit.Image(holder, "Notice", null, new Vector2(900f, 64f), new Vector2(0f, -124f), Anchors.Top, UiPalette.Dim);
+        var notice = kit.Image(holder, "Notice", null, new Vector2(1160f, 64f), new Vector2(0f, -124f), Anchors.Top, UiPalette.Dim);
         notice.raycastTarget = false;
-        kit.Caption(notice.transform, "Text", "notice.saveProblem", 28, new Vector2(860f, 58f), color: UiPalette.Light);
+        kit.Caption(notice.transform, "Text", "notice.saveProblem", 28, new Vector2(1120f, 58f), color: UiPalette.Light);
         notice.gameObject.SetActive(false);
         holder.gameObject.AddComponent<SaveProblemNotice>().notice = notice.gameObject;
     }

@@ -26,7 +26,7 @@ internal static class DownloadPanelBuilder
         var failed = kit.Stretch(card.transform, "Failed");
         kit.Caption(failed, "Title", "download.failed", 52, new Vector2(1160f, 110f), new Vector2(0f, 130f));
         kit.Caption(failed, "Advice", "download.advice", 36, new Vector2(1160f, 76f), new Vector2(0f, 30f), color: UiPalette.InkSoft);
-        panel.btnRetry = kit.Button(failed, "BtnRetry", "button_large", new Vector2(340f, 112f), new Vector2(0f, -100f), label: "download.retry", fontSize: 48);
+        panel.btnRetry = kit.Button(failed, "BtnRetry", "button_large", new Vector2(400f, 112f), new Vector2(0f, -100f), label: "download.retry", fontSize: 48);
         panel.btnRetry.AddClickSound();
         panel.failedState = failed.gameObject;
         failed.gameObject.SetActive(false);

@@ -35,9 +35,9 @@ internal static class LevelCompletePanelBuilder
         panel.imageProgress.fillAmount = 0f;
         panel.textProgress = kit.Label(root, "TextProgress", "", 40, new Vector2(170f, 84f), new Vector2(360f, -190f), color: UiPalette.Light);
 
-        panel.btnWatchAd = kit.Button(root, "BtnWatchAd", "button_orange", new Vector2(320f, 110f), new Vector2(-200f, 110f), Anchors.Bottom, label: "levelComplete.bonus", icon: "icon_ad");
+        panel.btnWatchAd = kit.Button(root, "BtnWatchAd", "button_orange", new Vector2(320f, 110f), new Vector2(-260f, 110f), Anchors.Bottom, label: "levelComplete.bonus", icon: "icon_ad");
         panel.btnWatchAd.AddClickSound();
-        panel.btnNextLevel = kit.Button(root, "BtnNextLevel", "button_large", new Vector2(360f, 116f), new Vector2(200f, 110f), Anchors.Bottom, label: "levelComplete.nextLevel", fontSize: 44);
+        panel.btnNextLevel = kit.Button(root, "BtnNextLevel", "button_large", new Vector2(480f, 116f), new Vector2(180f, 110f), Anchors.Bottom, label: "levelComplete.nextLevel", fontSize: 44);
         panel.btnNextLevel.AddClickSound();
     }
 }

@@ -9,7 +9,7 @@ namespace Brindlewick.Scenes.LevelScreen;
 /// <summary>The pause menu: Resume (also the Esc key), Settings and Quit, one under the other.</summary>
 internal static class PauseMenuBuilder
 {
-    private static readonly Vector2 ButtonSize = new(420f, 112f);
+    private static readonly Vector2 ButtonSize = new(480f, 112f);
 
     public static void Build(UiKit kit, Transform canvas)
     {

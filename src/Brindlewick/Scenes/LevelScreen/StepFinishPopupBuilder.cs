@@ -25,7 +25,7 @@ internal static class StepFinishPopupBuilder
         popup.stepImage = kit.Image(frame.transform, "StepImage", null, LevelView.StepPictureSize);
         popup.stepImage.raycastTarget = false;
         popup.completeText = kit.Label(panel, "CompleteText", "", 42, new Vector2(920f, 170f), new Vector2(0f, -184f));
-        popup.nextBtn = kit.Button(panel, "BtnNext", "button_large", new Vector2(360f, 116f), new Vector2(0f, 36f), Anchors.Bottom, label: "common.next", icon: "icon_next", fontSize: 48);
+        popup.nextBtn = kit.Button(panel, "BtnNext", "button_large", new Vector2(440f, 116f), new Vector2(0f, 36f), Anchors.Bottom, label: "common.next", icon: "icon_next", fontSize: 48);
         popup.nextBtn.AddClickSound();
         popup.nextBtn.gameObject.AddComponent<EscapeButton>();
     }

@@ -21,13 +21,18 @@ public static class DailyRewardBuilder
     private const float BurstScale = 0.75f;
     private static readonly Vector2 CalendarSize = new(104f, 108f);
     private const float MonthHeight = 38f;
+    /// <summary>The strip is wider than the other windows' so the title still has its room beside the calendar.</summary>
+    private const float HeaderWidth = 880f;
+    /// <summary>How far the calendar reaches into the strip, from its left end.</summary>
+    private const float CalendarRoom = 100f;
 
     public static DailyRewardSystem Build(Transform canvas)
     {
         var kit = new UiKit();
         var system = new GameObject("DailyRewardSystem").AddComponent<DailyRewardSystem>();
         var panel = FullScreenPanel.Build<DailyRewardPanel>(kit, canvas, UILayer.Common);
-        var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1660f, 820f), "dailyReward.title", new Vector2(0f, 30f));
+        var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1660f, 820f), "dailyReward.title", new Vector2(0f, 30f),
+            HeaderWidth);
         MetaFrames.FadeIn(window);
         Calendar(kit, window.Find("Header")!, panel);
         kit.Caption(window, "Subtitle", "dailyReward.subtitle", 38, new Vector2(1400f, 80f), new Vector2(0f, -96f),
@@ -35,7 +40,7 @@ public static class DailyRewardBuilder
         panel.items = [.. system.rewardAmopuntList.Select((amount, day) => Slot(kit, window, day, amount))];
         panel.btnSignIn = kit.Button(window, "BtnSignIn", "button_large", new Vector2(400f, 130f), new Vector2(-280f, -260f),
             label: "dailyReward.claim", fontSize: 48).WithClickSound();
-        panel.btnDoubleReward = MetaFrames.RewardButton(kit, window, "BtnDoubleReward", new Vector2(520f, 130f), new Vector2(260f, -260f),
+        panel.btnDoubleReward = MetaFrames.RewardButton(kit, window, "BtnDoubleReward", new Vector2(580f, 130f), new Vector2(290f, -260f),
             "dailyReward.claimDouble", "icon_gift");
         // The burst opens over today's gift box and stays inside its card: below the day's caption, its count close
         // under the hint icon and dark enough for the cream window.
@@ -47,9 +52,14 @@ public static class DailyRewardBuilder
         return system;
     }
 
-    /// <summary>A calendar leaf at the left of the title strip; the panel writes today's month and day on it.</summary>
+    /// <summary>
+    /// A calendar leaf at the left of the title strip, the title moved off it; the panel writes today's month and day on it.
+    /// </summary>
     private static void Calendar(UiKit kit, Transform header, DailyRewardPanel panel)
     {
+        var title = (RectTransform)header.Find("Title")!;
+        title.sizeDelta -= new Vector2(CalendarRoom, 0f);
+        title.anchoredPosition += new Vector2(CalendarRoom / 2f, 0f);
         var leaf = kit.Image(header, "Calendar", "white", CalendarSize, new Vector2(-20f, 4f), Anchors.Left, UiPalette.Light);
         leaf.raycastTarget = false;
         var strip = kit.Image(leaf.transform, "Month", "white", new Vector2(CalendarSize.X, MonthHeight), Vector2.Zero, Anchors.Top, UiPalette.Bad);

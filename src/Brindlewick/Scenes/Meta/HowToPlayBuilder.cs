@@ -18,24 +18,26 @@ namespace Brindlewick.Scenes.Meta;
 public static class HowToPlayBuilder
 {
     private const string ThumbnailAtlas = "LevelSelectUIImage/1-56";
-    private static readonly Vector2 PageSize = new(900f, 480f);
-    private static readonly Vector2 PictureSize = new(800f, 450f);
+    // The pictures leave the caption room for three lines at the largest text size: the longer captions need them.
+    private static readonly Vector2 PageSize = new(900f, 430f);
+    private static readonly Vector2 PictureSize = new(720f, 405f);
+    private static readonly Vector2 ButtonSize = new(420f, 120f);
 
     public static HowToPlayPopup Build(Transform canvas)
     {
         var kit = new UiKit();
         var (popup, window) = PopupFrame.Build<HowToPlayPopup>(kit, canvas, "HowToPlayPopup", new Vector2(1100f, 910f), "howToPlay.title");
         PopupFrame.AddScrollAnimator(popup);
-        var frame = kit.Rect(window, "Pages", PageSize, new Vector2(0f, 135f));
+        var frame = kit.Rect(window, "Pages", PageSize, new Vector2(0f, 160f));
         frame.gameObject.AddComponent<RectMask2D>();
         popup.videoLayoutTrans = Strip(kit, frame);
-        popup.textTutorial = kit.Label(window, "Caption", "", 38, new Vector2(1040f, 150f), new Vector2(0f, -185f));
+        popup.textTutorial = kit.Label(window, "Caption", "", 38, new Vector2(1040f, 200f), new Vector2(0f, -160f));
         popup.progressParent = Markers(kit, window);
         popup.progressprefab = Marker(kit, window);
-        popup.btnNext = kit.Button(window, "BtnNext", "button_large", new Vector2(340f, 120f), new Vector2(0f, -380f),
+        popup.btnNext = kit.Button(window, "BtnNext", "button_large", ButtonSize, new Vector2(0f, -380f),
             label: "common.next", icon: "icon_next").WithClickSound();
         // The last page ends as the first does, with its button in the same place.
-        popup.btnStart = kit.Button(window, "BtnStart", "button_large", new Vector2(340f, 120f), new Vector2(0f, -380f),
+        popup.btnStart = kit.Button(window, "BtnStart", "button_large", ButtonSize, new Vector2(0f, -380f),
             label: "howToPlay.gotIt", icon: "icon_check").WithClickSound();
         popup.btnClose = MetaFrames.CloseButton(kit, window);
         return popup;

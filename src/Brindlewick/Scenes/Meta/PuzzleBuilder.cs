@@ -87,7 +87,7 @@ public static class PuzzleBuilder
         panel.allLevelsComplete = note.gameObject;
         DailySceneBuilder.Card(kit, note.transform);
         panel.btnGetHint = MetaFrames.RewardButton(kit, parent, "BtnGetHint", new Vector2(560f, 116f), new Vector2(ColumnX, -220f), "puzzle.getHint", "icon_hint");
-        panel.btnNext = kit.Button(parent, "BtnNext", "button_large", new Vector2(460f, 140f), new Vector2(ColumnX, -380f),
+        panel.btnNext = kit.Button(parent, "BtnNext", "button_large", new Vector2(640f, 140f), new Vector2(ColumnX, -380f),
             label: "puzzle.nextLevel", icon: "icon_next", fontSize: 46).WithClickSound();
         var appear = panel.btnNext.gameObject.AddComponent<UITween_DoScale>();
         appear.targetScale = Vector2.Zero;

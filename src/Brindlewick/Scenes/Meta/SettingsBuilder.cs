@@ -27,6 +27,8 @@ public static class SettingsBuilder
     private const float CaptionX = -55f;
     private const float CaptionWidth = 690f;
     private const float ChoiceX = 420f;
+    // Wider than the switches, as a language's name needs, and still clear of the captions.
+    private const float ChoiceWidth = 240f;
 
     private static float Height => FirstRowBelowTop + (RowCount - 1) * RowPitch + RowPitch / 2f + ButtonGap + ButtonHeight + BottomMargin;
 
@@ -43,7 +45,7 @@ public static class SettingsBuilder
         TextSizeRow(kit, window, RowY(5));
         LanguageRow(kit, window, RowY(6));
         var buttonY = RowY(RowCount - 1) - RowPitch / 2f - ButtonGap - ButtonHeight / 2f;
-        popup.btnHowToPlay = kit.Button(window, "BtnHowToPlay", "button_medium", new Vector2(480f, ButtonHeight), new Vector2(0f, buttonY),
+        popup.btnHowToPlay = kit.Button(window, "BtnHowToPlay", "button_medium", new Vector2(600f, ButtonHeight), new Vector2(0f, buttonY),
             label: "settings.howToPlay", icon: "icon_question").WithClickSound();
         popup.btnClose = MetaFrames.CloseButton(kit, window);
         return popup;
@@ -55,7 +57,7 @@ public static class SettingsBuilder
     private static void TextSizeRow(UiKit kit, Transform window, float y)
     {
         Caption(kit, window, "TextSize", "settings.textSize", y);
-        var button = kit.Button(window, "BtnTextSize", "button_medium", new Vector2(220f, SwitchSize.Y), new Vector2(ChoiceX, y),
+        var button = kit.Button(window, "BtnTextSize", "button_medium", new Vector2(ChoiceWidth, SwitchSize.Y), new Vector2(ChoiceX, y),
             label: "settings.textSizeValue", fontSize: 34).WithClickSound();
         var choice = button.gameObject.AddComponent<TextSizeChoice>();
         choice.button = button;
@@ -66,7 +68,7 @@ public static class SettingsBuilder
     private static void LanguageRow(UiKit kit, Transform window, float y)
     {
         Caption(kit, window, "Language", "settings.language", y);
-        var button = kit.Button(window, "BtnLanguage", "button_blue", new Vector2(220f, SwitchSize.Y), new Vector2(ChoiceX, y),
+        var button = kit.Button(window, "BtnLanguage", "button_blue", new Vector2(ChoiceWidth, SwitchSize.Y), new Vector2(ChoiceX, y),
             label: "language.name", fontSize: 34).WithClickSound();
         button.gameObject.AddComponent<LanguageButton>().button = button;
     }
