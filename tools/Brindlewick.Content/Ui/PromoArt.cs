@@ -49,7 +49,7 @@ internal sealed class PromoArt(ArtLibrary art, UiText text, int seed)
             ribbon.Close();
             Fill.PathVertical(canvas, ribbon, new SKColor(236, 90, 80), new SKColor(190, 56, 52));
         }
-        text.Centered(canvas, "Well done!", 450, 330, 96, SKColors.White, new SKColor(150, 40, 40));
+        // No words on the ribbon: the game writes them in the player's language.
         float[] xs = [250, 450, 650];
         for (var i = 0; i < xs.Length; i++)
         {

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Brindlewick.Data.Resources;
-using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.UI;
 using Brindlewick.Presentation.Kit;
@@ -12,17 +10,12 @@ namespace Brindlewick.Scenes.LevelScreen;
 /// <summary>The gift-progress panel: the "well done" ribbon, the bar towards the next gift box, the box, fireworks and two buttons.</summary>
 internal static class LevelCompletePanelBuilder
 {
-    public const string RibbonPath = "UI/LevelComplete";
-
     public static void Build(UiKit kit, Transform canvas)
     {
         var panel = FullScreenPanel.Build<LevelCompletePanel>(kit, canvas, UILayer.Common);
         var root = panel.transform;
 
-        var ribbon = kit.Image(root, "Ribbon", null, new Vector2(900f, 460f), new Vector2(0f, -30f), Anchors.Top);
-        ribbon.sprite = ResourceManager.Load<Sprite>(RibbonPath);
-        ribbon.preserveAspect = true;
-        ribbon.raycastTarget = false;
+        WellDoneRibbon.Build(kit, root, new Vector2(900f, 460f), new Vector2(0f, -30f), Anchors.Top);
 
         panel.fireworkEffect = Fireworks.Build(kit, root);
         panel.giftBoxImage = kit.Image(root, "GiftBox", "icon_gift", new Vector2(220f, 220f), new Vector2(0f, -20f)).gameObject;

@@ -25,7 +25,8 @@ public static class DailySceneBuilder
         var window = MetaFrames.Window(kit, panel.transform, "Window", new Vector2(1560f, 780f), "daily.title", new Vector2(0f, 20f));
         MetaFrames.GrowIn(window);
         panel.btnClose = MetaFrames.CloseButton(kit, window);
-        panel.textStatus = kit.Label(window, "Status", "", 38, new Vector2(1480f, 80f), new Vector2(0f, -104f), Anchors.Top, color: UiPalette.InkSoft);
+        // Two lines of room: the failure and unavailability notes run longer than the invitation at the larger text sizes.
+        panel.textStatus = kit.Label(window, "Status", "", 38, new Vector2(1480f, 130f), new Vector2(0f, -124f), Anchors.Top, color: UiPalette.InkSoft);
         panel.todaySprite = kit.Sprite("day_slot_today");
         panel.daySprite = kit.Sprite("day_slot");
         panel.closedSprite = kit.Sprite("day_slot_claimed");

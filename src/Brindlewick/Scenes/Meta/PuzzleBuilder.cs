@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindlewick.Engine.Mathematics;
-using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Scene;
 using Brindlewick.Engine.Tweening;
 using Brindlewick.Engine.UI;
@@ -10,7 +9,6 @@ using Brindlewick.Presentation.Kit;
 using Brindlewick.Scenes.LevelScreen;
 using Brindlewick.Systems;
 using Brindlewick.UI;
-using EngineResources = Brindlewick.Engine.Storage.Resources;
 
 namespace Brindlewick.Scenes.Meta;
 
@@ -20,7 +18,6 @@ namespace Brindlewick.Scenes.Meta;
 /// </summary>
 public static class PuzzleBuilder
 {
-    public const string RibbonPath = "UI/LevelComplete";
 
     /// <summary>The grid's pitch; a revealed block and an empty cell are the same cell, with the same gap around it.</summary>
     private const float BlockSize = 300f;
@@ -77,10 +74,7 @@ public static class PuzzleBuilder
     private static void Column(UiKit kit, PuzzlePanel panel)
     {
         var parent = panel.transform;
-        var ribbon = kit.Image(parent, "Ribbon", null, new Vector2(640f, 327f), new Vector2(ColumnX, 300f));
-        ribbon.sprite = EngineResources.Load<Sprite>(RibbonPath);
-        ribbon.preserveAspect = true;
-        ribbon.raycastTarget = false;
+        WellDoneRibbon.Build(kit, parent, new Vector2(640f, 327f), new Vector2(ColumnX, 300f));
         panel.textLevel = kit.Label(parent, "TextLevel", "LEVEL", 84, new Vector2(640f, 160f), new Vector2(ColumnX, 90f), color: UiPalette.Gold);
         var note = kit.Caption(parent, "AllLevelsComplete", "puzzle.allComplete", 34, new Vector2(640f, 60f),
             new Vector2(ColumnX, 10f), color: UiPalette.Light);
