@@ -1,10 +1,10 @@
-using Brindlewick.Engine.Localization;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Brindlewick.Data;
 using Brindlewick.Data.Resources;
 using Brindlewick.Engine.Diagnostics;
+using Brindlewick.Engine.Localization;
 using Brindlewick.Engine.Media;
 using Brindlewick.Engine.Media.Video;
 using Brindlewick.Engine.Platform;
@@ -185,9 +185,14 @@ public sealed partial class LevelView : BasePanel, ILevelScreen
         manager.ShowPopup<StepFinishPanel>(false, -1);
         var panel = manager.Get<StepFinishPanel>()!;
         panel.Refresh((LevelQuestionStepData)step);
-        panel.stepImage.sprite = crop.texture is { } picture
-            ? Sprite.Create((stepPictures ??= new ContentScope("Step-finish crops")).Own(picture), new Rect(0f, 0f, picture.width, picture.height), new Vector2(0.5f, 0.5f), CropPixelsPerUnit)
-            : null;
+        panel.stepImage.sprite = crop.texture is { } picture ? CropSprite(picture) : null;
+    }
+
+    /// <summary>The step-finish picture, owned by the level so that it goes with the level's state.</summary>
+    private Sprite CropSprite(Texture2D picture)
+    {
+        (stepPictures ??= new ContentScope("Step-finish crops")).Own(picture);
+        return Sprite.Create(picture, new Rect(0f, 0f, picture.width, picture.height), new Vector2(0.5f, 0.5f), CropPixelsPerUnit);
     }
 
     public void ClearLevelState()

@@ -56,9 +56,7 @@ public static class SettingsBuilder
     /// <summary>The caption and a button that shows the chosen text size and moves on to the next.</summary>
     private static void TextSizeRow(UiKit kit, Transform window, float y)
     {
-        Caption(kit, window, "TextSize", "settings.textSize", y);
-        var button = kit.Button(window, "BtnTextSize", "button_medium", new Vector2(ChoiceWidth, SwitchSize.Y), new Vector2(ChoiceX, y),
-            label: "settings.textSizeValue", fontSize: 34).WithClickSound();
+        var button = ChoiceRow(kit, window, "TextSize", "settings.textSize", "button_medium", "settings.textSizeValue", y);
         var choice = button.gameObject.AddComponent<TextSizeChoice>();
         choice.button = button;
         choice.value = button.GetComponentInChildren<LocalizedLabel>(includeInactive: true)!;
@@ -67,10 +65,16 @@ public static class SettingsBuilder
     /// <summary>The caption and a button naming the shown language in itself; a tap moves on to the next language.</summary>
     private static void LanguageRow(UiKit kit, Transform window, float y)
     {
-        Caption(kit, window, "Language", "settings.language", y);
-        var button = kit.Button(window, "BtnLanguage", "button_blue", new Vector2(ChoiceWidth, SwitchSize.Y), new Vector2(ChoiceX, y),
-            label: "language.name", fontSize: 34).WithClickSound();
+        var button = ChoiceRow(kit, window, "Language", "settings.language", "button_blue", "language.name", y);
         button.gameObject.AddComponent<LanguageButton>().button = button;
+    }
+
+    /// <summary>The caption, and at the switches' place a button whose label (a text key) names the current choice.</summary>
+    private static Button ChoiceRow(UiKit kit, Transform window, string name, string captionKey, string sprite, string labelKey, float y)
+    {
+        Caption(kit, window, name, captionKey, y);
+        return kit.Button(window, "Btn" + name, sprite, new Vector2(ChoiceWidth, SwitchSize.Y), new Vector2(ChoiceX, y),
+            label: labelKey, fontSize: 34).WithClickSound();
     }
 
     /// <summary>A row whose icon is struck through while its switch is off.</summary>
